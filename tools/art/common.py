@@ -206,15 +206,16 @@ def face(cx, cy, s, blush=True, mood="smile"):
 
 
 class Svg:
-    def __init__(self, w, h):
+    def __init__(self, w, h, prefix=""):
         self.w, self.h = w, h
+        self.prefix = prefix
         self.defs = []
         self.body = []
         self._n = 0
 
     def _id(self, kind):
         self._n += 1
-        return "%s%d" % (kind, self._n)
+        return "%s%s%d" % (self.prefix, kind, self._n)
 
     def linear(self, stops, x1=0, y1=0, x2=0, y2=1):
         gid = self._id("lg")

@@ -71,7 +71,7 @@ def padlock(body=GOLD, sw=ICON_SW, open_=False):
     sh = line(shackle, PLUM, 12 + 2 * sw) + line(shackle, "#C9D6E3", 12)
     if open_:
         # Swung up and to the left, as an unlocked padlock.
-        sh = g(sh, transform="rotate(-28 32 44) translate(0 -12)")
+        sh = g(sh, transform="translate(0 -12) rotate(14 68 48)")
     return (sh + path(rrect_d(20, 44, 60, 44, 10), body, sw)
             + circle(50, 62, 7, PLUM) + rect(47, 62, 6, 14, 3, PLUM) + highlight(32, 54, 8, 4, -20, 0.5))
 
