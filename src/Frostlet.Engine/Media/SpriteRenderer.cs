@@ -1,0 +1,25 @@
+using System.Numerics;
+using Frostlet.Engine.Scenes;
+
+namespace Frostlet.Engine.Media;
+
+/// <summary>Draws a sprite at its object's place in the world, ordered by layer, then order, then creation.</summary>
+public sealed class SpriteRenderer : Component
+{
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public int SortingLayer { get; set; }
+    public int SortingOrder { get; set; }
+
+    /// <summary>Drawn size in world units before scale; null takes the sprite's natural size.</summary>
+    public Vector2? Size { get; set; }
+
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics.CodeAnalysis;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Physics;
+using Frostlet.Engine.Routines;
+
+namespace Frostlet.Engine.Scenes;
+
+/// <summary>
+/// A behaviour attached to a scene object. The engine calls it when it is created, when it starts (once, before
+/// its first frame, the first time its object is active and it is enabled), every frame, when it is enabled or
+/// disabled, on pointer press / drag step / release over its object's collider, and on trigger enter / stay / exit.
+/// Operations are found by name (controls, tween completions, messages), so their members are kept for reflection.
+/// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
+                            | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
+public abstract class Component
+{
+    private bool enabled = true;
+    private SceneObject? owner;
+
+    public SceneObject Object => owner ?? throw new InvalidOperationException("component is not attached");
+    public Transform Transform => Object.Transform;
+    public Host Host => Object.Host;
+
+    internal bool IsAttached => owner != null;
+    internal bool Created { get; set; }
+    internal bool Started { get; set; }
+    /// <summary>Removed from its object, or its object destroyed: no more calls.</summary>
+    public bool IsRemoved { get; internal set; }
+    internal bool StartQueued { get; set; }
+
+    /// <summary>Receives per-frame calls; decided once per class.</summary>
+    internal bool WantsUpdate => Lifecycle.Overrides(GetType(), nameof(OnUpdate));
+
+    /// <summary>Switched off components get no per-frame, pointer or trigger calls.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!Created || IsRemoved || !Object.ActiveInHierarchy) return;
+            if (value) { OnEnable(); Host.QueueStart(this); }
+            else OnDisable();
+        }
+    }
+
+    /// <summary>Enabled and on an active object: the engine calls it.</summary>
+    public bool IsLive => enabled && !IsRemoved && owner is { ActiveInHierarchy: true };
+
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnPress() { }
+    protected internal virtual void OnDragStep() { }
+    protected internal virtual void OnRelease() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    // Conveniences the game uses everywhere.
+    public float DeltaTime => Host.Clock.DeltaTime;
+    public void Log(string line) => Host.Log.Line(line);
+    public SceneObject? Find(string name) => Host.Find(name);
+
+    public RoutineHandle StartRoutine(IEnumerator<Wait> routine) => Host.Routines.Start(this, routine, null);
+    public RoutineHandle StartRoutine(Func<IEnumerator<Wait>> routine) => Host.Routines.Start(this, routine(), routine.Method.Name);
+    public RoutineHandle StartRoutine(string name) => Host.Routines.Start(this, Operations.MakeRoutine(this, name), name);
+    public void StopRoutine(string name) => Host.Routines.Stop(this, name);
+    public void StopRoutine(RoutineHandle handle) => handle.Stop();
+    public void StopAllRoutines() => Host.Routines.StopAll(this);
+    public void RestartRoutine(string name) { StopRoutine(name); StartRoutine(name); }
+
+    public void Invoke(string operation, float delay) => Host.Routines.Invoke(this, operation, delay, -1f);
+    public void InvokeRepeating(string operation, float delay, float interval) => Host.Routines.Invoke(this, operation, delay, interval);
+    public void CancelInvoke(string operation) => Host.Routines.CancelInvoke(this, operation);
+    public void CancelInvoke() => Host.Routines.CancelInvoke(this, null);
+    public bool IsInvoking(string operation) => Host.Routines.IsInvoking(this, operation);
+
+    internal void Attach(SceneObject o) => owner = o;
+
+    internal void ActiveChanged(bool active)
+    {
+        if (!Created || IsRemoved) return;
+        if (active)
+        {
+            if (enabled) { OnEnable(); Host.QueueStart(this); }
+        }
+        else
+        {
+            // routines end with their object's activity and do not come back
+            Host.Routines.StopAll(this);
+            if (enabled) OnDisable();
+        }
+    }
+
+    public override string ToString() => owner is null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
+}

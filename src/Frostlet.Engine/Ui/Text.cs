@@ -1,0 +1,24 @@
+using Frostlet.Engine.Media;
+
+namespace Frostlet.Engine.Ui;
+
+public enum TextAlign { Left, Centre, Right }
+
+/// <summary>Text in the game's font, centred in its rectangle vertically; on a canvas or in the world.</summary>
+public sealed class Text : CanvasElement
+{
+    private string value = "";
+
+    public string Value
+    {
+        get => value;
+        set { if (this.value != value) { this.value = value; Version++; } }
+    }
+
+    /// <summary>Changes whenever the text does, so that a backend lays it out again only then.</summary>
+    public int Version { get; private set; }
+
+    public float FontSize { get; set; } = 48;
+    public Color Color { get; set; } = Color.Hex("#4A2C40");
+    public TextAlign Align { get; set; } = TextAlign.Centre;
+}
