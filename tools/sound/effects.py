@@ -16,10 +16,9 @@ CLIPS = effects_kitchen.CLIPS + picks.CLIPS + effects_extra.CLIPS
 
 def render(index):
     stem, _, make, loop = CLIPS[index]
-    x = make(synth.rng_for(stem))
+    y = level.master(make(synth.rng_for(stem)), loop=loop)
     if loop:
-        x = rotate_to_quiet_zero(x)
-    y = level.master(x, loop=loop)
+        y = rotate_to_quiet_zero(y)
     synth.write_wav(os.path.join(OUT, stem + ".wav"), y)
     return "%-16s %5.2f s  peak %6.1f dBFS  loudness %6.1f" % (
         stem, len(y) / synth.SR, level.db(level.peak(y)), level.momentary_max(y))

@@ -94,14 +94,14 @@ def heartbeat(rng):
 
 
 def thermo_measuring(rng):
-    beep = mul(osc(0.06, 2000.0), env([(0, 0), (0.005, 1), (0.05, 1), (0.06, 0)]))
+    beep = mul(osc(0.06, 2000.0), env([(0, 0), (0.008, 1), (0.04, 1), (0.06, 0)]))
     return looped(1.0, [(0.0, beep, 0.5)])
 
 
 def thermo_done(rng):
     out = silence(0.8)
     for k in range(3):
-        beep = mul(osc(0.12, 2100.0, (1.0, 0.0, 0.1)), env([(0, 0), (0.005, 1), (0.11, 1), (0.12, 0)]))
+        beep = mul(osc(0.12, 2100.0, (1.0, 0.0, 0.1)), env([(0, 0), (0.008, 1), (0.1, 1), (0.12, 0)]))
         mix_into(out, beep, 0.2 * k)
     return out
 

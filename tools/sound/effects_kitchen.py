@@ -159,6 +159,14 @@ def jingle(rng):
     return echo(out, 0.12, 0.25, 0.2)[:n(1.8)]
 
 
+def jingle2(rng):
+    # played in the same frame as jingle: a rising shimmer in the same key
+    out = silence(1.6)
+    for k, note in enumerate(("G5", "C6", "D6", "E6", "G6", "A6", "C7", "E7")):
+        mix_into(out, chime(hz(note), 0.8, 0.6), 0.06 * k, 0.5)
+    return echo(out, 0.15, 0.3, 0.25)[:n(1.6)]
+
+
 def fanfare(rng):
     out = silence(2.6)
     brass = (1.0, 0.6, 0.45, 0.3, 0.2, 0.12, 0.08)
@@ -208,13 +216,13 @@ def inharmonic_ping(f, dur):
 
 def soft_no(rng):
     out = silence(0.9)
-    mix_into(out, boing(hz("E3"), 0.4, 0.2, 11.0), 0.0)
-    mix_into(out, boing(hz("B2"), 0.55, 0.2, 9.0), 0.3)
+    mix_into(out, boing(hz("B3"), 0.4, 0.2, 11.0), 0.0)
+    mix_into(out, boing(hz("F#3"), 0.55, 0.2, 9.0), 0.3)
     return biquad(out, "lp", 1800.0)
 
 
 def wrong_boing(rng):
-    return biquad(boing(hz("A3"), 0.38, 0.25, 13.0), "lp", 2200.0)
+    return biquad(boing(hz("D4"), 0.38, 0.25, 13.0), "lp", 2400.0)
 
 
 def confetti_pop(rng):
@@ -300,6 +308,7 @@ CLIPS = [
     ("coin", "coin: two-note chime", coin, False),
     ("coins", "several coins tinkling", coins, False),
     ("jingle", "task complete: rising mallet arpeggio and chord", jingle, False),
+    ("jingle2", "task complete, second cue: rising chime shimmer", jingle2, False),
     ("fanfare", "game complete: small horn fanfare", fanfare, False),
     ("applause", "applause: many soft claps", applause, False),
     ("sparkle", "sparkle: high twinkles with echo", sparkle, False),

@@ -2,7 +2,7 @@
 import math
 
 from synth import (SR, TAU, biquad, glide, inharmonic, mix_into, mul, n, noise,
-                   osc, perc, silence)
+                   osc, perc, silence, taper)
 
 
 def blip(f0, f1, dur, decay, partials=(1.0,), attack=0.002):
@@ -22,7 +22,7 @@ def bubble(freq, dur, rng=None, rise=1.8):
         a = math.exp(-t / tau) * min(1.0, t / 0.001)
         out[i] = a * math.sin(ph)
         ph += TAU * f / SR
-    return out
+    return taper(out)
 
 
 def boing(freq, dur, wobble=0.25, rate=14.0):
@@ -37,7 +37,7 @@ def boing(freq, dur, wobble=0.25, rate=14.0):
         a = math.exp(-t / (dur * 0.35)) * min(1.0, t / 0.004)
         out[i] = a * (math.sin(ph) + 0.25 * math.sin(2 * ph))
         ph += TAU * f / SR
-    return out
+    return taper(out)
 
 
 def burst(dur, rng, kind="bp", freq=2000.0, q=1.0, decay=0.01):

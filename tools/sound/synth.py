@@ -78,9 +78,10 @@ def osc(dur, freq, partials=(1.0,), phase=0.0, vibrato=(0.0, 0.0)):
     return out
 
 
-def inharmonic(dur, base, ratios, amps, decays):
+def inharmonic(dur, base, ratios, amps, decays, attack=0.0015):
     """Sum of sine partials at base*ratio, each with its own exponential decay
-    time in seconds: bells, chimes, mallets."""
+    time in seconds: bells, chimes, mallets. The short attack keeps the strike
+    from spraying a click across the spectrum."""
     count = n(dur)
     out = [0.0] * count
     for r, a, d in zip(ratios, amps, decays):
@@ -93,7 +94,10 @@ def inharmonic(dur, base, ratios, amps, decays):
         for i in range(count):
             out[i] += g * math.sin(w * i)
             g *= k
-    return out
+    na = min(count, max(1, n(attack)))
+    for i in range(na):
+        out[i] *= i / na
+    return taper(out)
 
 
 def noise(dur, rng):
@@ -128,7 +132,7 @@ def pluck(freq, dur, rng, damping=0.996, bright=0.5):
         buf[idx] = damping * 0.5 * (cur + nxt)
         out.append(cur)
         idx = (idx + 1) % period
-    return out
+    return taper(out)
 
 
 # --- envelopes -------------------------------------------------------------
@@ -166,7 +170,7 @@ def perc(dur, attack, decay):
         else:
             out[i] = g
             g *= k
-    return out
+    return taper(out)
 
 
 # --- combining -------------------------------------------------------------
@@ -216,6 +220,15 @@ def fade(a, fin=0.003, fout=0.01):
     for i in range(no):
         out[len(out) - 1 - i] *= math.sin(0.5 * math.pi * i / no)
     return out
+
+
+def taper(a, sec=0.025):
+    """Bring the last moments of a sound smoothly to zero, so a note that is cut
+    short ends without a click even in the middle of a mix."""
+    count = min(n(sec), len(a) // 3)
+    for i in range(count):
+        a[len(a) - 1 - i] *= 0.5 - 0.5 * math.cos(math.pi * i / count)
+    return a
 
 
 # --- filters ---------------------------------------------------------------
