@@ -14,7 +14,7 @@ speak() {
     espeak-ng -v "$voice" -s "$3" -p "$2" -w "$tmp/raw.wav" "$1"
     # fades are applied as fade-ins on either side of a reverse, since sox
     # cannot fade out a stream whose length it does not know yet
-    sox "$tmp/raw.wav" -b 16 -c 1 "$5" \
+    sox -R -D "$tmp/raw.wav" -b 16 -c 1 "$5" \
         highpass 90 silence 1 0.01 -45d reverse silence 1 0.01 -45d fade q 0.04 reverse \
         pitch "$4" bass 2 treble -2 lowpass 7500 fade q 0.008 rate 22050
     python3 "$here/level.py" "$5"
@@ -34,9 +34,9 @@ for spec in "Yaaay!|80|300|0" "Yaaay!|95|500|0.06" "Hooray!|85|400|0.12" \
 $spec
 SPEC
     speak "$words" "$pitch" 130 "$cents" "$tmp/c$i.wav"
-    sox "$tmp/c$i.wav" "$tmp/p$i.wav" pad "$delay" 0
+    sox -R -D "$tmp/c$i.wav" "$tmp/p$i.wav" pad "$delay" 0
     i=$((i + 1))
 done
-sox -m "$tmp"/p*.wav -b 16 "$out/cheer.wav" rate 22050
+sox -R -D -m "$tmp"/p*.wav -b 16 "$out/cheer.wav" rate 22050
 python3 "$here/level.py" "$out/cheer.wav"
 echo "cheer"
