@@ -167,7 +167,7 @@ def cake_picture(s, n, cx, base, rx=170):
 def panels():
     for n, colour in FLAVOUR.items():
         s = Svg(700, 500)
-        bg = light(colour, 0.72)
+        bg = mix(colour, CREAM, 0.8)
         s.add(rect(14, 22, 672, 466, 50, PLUM, opacity=0.2))
         s.add(rect(10, 10, 672, 466, 50, bg, 8))
         for row in range(5):
@@ -176,8 +176,8 @@ def panels():
                 y = 64 + row * 88
                 if x < 650:
                     s.add(circle(x, y, 9, WHITE, opacity=0.4))
-        s.add(ground_shadow(280, 446, 260, 30))
-        cake_picture(s, n, 280, 420, 196)
+        s.add(ground_shadow(280, 436, 260, 26))
+        cake_picture(s, n, 280, 408, 196)
         s.add(piece_at(n, 582, 356, 160, -12))
         save("cake/panel_flavour_%d" % n, s)
 

@@ -61,7 +61,9 @@ def light(c, t=0.35):
 
 def cream_of(c):
     """Creams and batters are a shade lighter than their flavour."""
-    return light(c, 0.28)
+    if c.upper() == FLAVOUR[2]:
+        return "#95573F"  # a plain lighter chocolate turns grey; keep it rich
+    return mix(c, CREAM, 0.28)
 
 
 def f(v):
