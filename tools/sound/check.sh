@@ -20,4 +20,17 @@ for f in "$dir"/*.wav "$dir"/*.ogg; do
         *.wav) [ "$(soxi -b "$f")" = 16 ] || { echo "  $name: not 16-bit" >&2; bad=1; } ;;
     esac
 done
+
+# loops: the end must run into the start without a jump
+here="$(cd "$(dirname "$0")" && pwd)"
+tmp=$(mktemp -d)
+trap 'rm -rf "$tmp"' EXIT
+sox "$dir/music_loop.ogg" "$tmp/music_loop.wav"
+beats=$(soxi -s "$tmp/music_loop.wav")
+[ "$beats" = 1693440 ] || { echo "  music_loop.ogg: $beats samples, not 64 beats" >&2; bad=1; }
+loops=$(python3 -c 'import sys; sys.path.insert(0, sys.argv[1]); import effects
+print(" ".join(c[0] for c in effects.CLIPS if c[3]))' "$here")
+set --
+for stem in $loops; do set -- "$@" "$dir/$stem.wav"; done
+python3 "$here/check_loops.py" "$@" "$tmp/music_loop.wav" || bad=1
 exit $bad
