@@ -82,7 +82,7 @@ def butter_plate(with_block=True):
     s.add(ground_shadow(110, 106, 92, 10))
     plate(s, 110, 84, 100)
     if with_block:
-        # same drawing as butter_block, 0.05 units above the plate's centre
+        # same drawing as butter_block, its centre 0.1 units below the plate's centre
         s.add(butter_block_at(60, 62))
     save("cake/butter_plate" if with_block else "cake/butter_plate_empty", s)
 

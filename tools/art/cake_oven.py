@@ -2,7 +2,7 @@
 overlay at the same position; the switch and the bell are small sprites of their own.
 
 Where things go, from the oven canvas centre (320, 330), in world units:
-switch socket (+2.0, -2.0), bell on the roof (0, +3.3), baking bowl in the cavity (0, -0.65).
+switch socket (+2.0, +2.0), bell on the roof (0, +3.25), baking bowl in the cavity (0, -0.65).
 """
 from common import *
 
