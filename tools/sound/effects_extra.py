@@ -123,7 +123,7 @@ def gel(rng):
 
 def oxygen(rng):
     dur = 4.0
-    hiss = circular(lambda x: biquad(x, "hp", 3000.0, 0.7), noise(dur, rng))
+    hiss = circular(lambda x: biquad(biquad(x, "hp", 2500.0, 0.7), "lp", 7000.0), noise(dur, rng))
     return mul(hiss, lfo(dur, 0.25, 0.35, 1.0))
 
 
@@ -186,7 +186,8 @@ def soap(rng):
     lather = circular(lambda x: biquad(x, "bp", 2500.0, 0.8), noise(dur, rng))
     lather = mul(lather, lfo(dur, 2.0, 0.2, 0.7))
     events = [(rng.uniform(0, dur), bubble(rng.uniform(700, 1600), 0.04), 0.25) for _ in range(25)]
-    return mix_into(looped(dur, events), lather, 0.0, 0.5)
+    out = mix_into(looped(dur, events), lather, 0.0, 0.5)
+    return circular(lambda x: biquad(x, "lp", 7000.0), out)
 
 
 def bubbles(rng):
@@ -201,7 +202,7 @@ def bubbles(rng):
 
 def rubbing(rng):
     dur = 2.0
-    x = circular(lambda s: biquad(s, "bp", 1800.0, 0.7), noise(dur, rng))
+    x = circular(lambda s: biquad(biquad(s, "bp", 1800.0, 0.7), "lp", 6000.0), noise(dur, rng))
     return mul(x, lfo(dur, 3.0, 0.1, 1.0, 1.5))
 
 
@@ -302,7 +303,7 @@ def tissue(rng):
         mix_into(crinkle, burst(0.02, rng, "bp", rng.uniform(3000, 7000), 2.0, 0.003), t,
                  rng.uniform(0.2, 0.7))
         t += rng.uniform(0.01, 0.05)
-    out = mix_into(gain(x, 0.3), crinkle, 0.0)
+    out = biquad(mix_into(gain(x, 0.3), crinkle, 0.0), "lp", 10000.0)
     return mul(out, [0.3 + 0.7 * math.sin(math.pi * (i / SR) * 2.5 / dur * 2) ** 2 *
                      math.sin(math.pi * i / len(out)) for i in range(len(out))])
 

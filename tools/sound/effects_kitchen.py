@@ -4,7 +4,7 @@ import math
 
 from shapes import blip, boing, bubble, burst, chime, mallet, swish, thump
 from synth import (SR, TAU, biquad, circular, concat, echo, env, gain, glide,
-                   hz, mix_into, mul, n, noise, osc, perc, pink, silence)
+                   hz, mix_into, mul, n, noise, osc, perc, pink, silence, taper)
 
 
 def click(rng):
@@ -49,6 +49,7 @@ def pour(rng):
         mix_into(grains, burst(0.01, rng, "hp", 6000.0, 0.7, 0.0015), t, rng.uniform(0.1, 0.3))
         t += rng.uniform(0.004, 0.02)
     mix_into(x, grains, 0.0, 0.6)
+    x = biquad(x, "lp", 8000.0)
     shape = env([(0.0, 0.0), (0.25, 1.0), (1.8, 0.85), (2.6, 0.0)])
     wobble = [1.0 + 0.15 * math.sin(TAU * 5.0 * i / SR) for i in range(n(dur))]
     return mul(mul(x, shape), wobble)
@@ -89,7 +90,7 @@ def mixer_loop(rng):
     motor = circular(lambda x: biquad(x, "lp", 700.0, 0.8), motor)
     whirr = osc(dur, 480.0, (1.0,))
     beat = [0.6 + 0.4 * math.sin(TAU * 4.0 * i / SR) ** 2 for i in range(n(dur))]
-    swirl = circular(lambda x: biquad(x, "bp", 2200.0, 0.9), noise(dur, rng))
+    swirl = circular(lambda x: biquad(biquad(x, "bp", 2200.0, 0.9), "lp", 6000.0), noise(dur, rng))
     swirl = mul(swirl, [0.4 + 0.6 * math.sin(TAU * 2.0 * i / SR) ** 2 for i in range(n(dur))])
     out = [0.0] * n(dur)
     mix_into(out, gain(motor, 0.5), 0.0)
@@ -131,10 +132,15 @@ def bell(rng):
 
 
 def coin(rng):
+    # one oscillator sliding from B5 up to E6 in 4 ms: a step without a click
     sq = (1.0, 0.0, 0.3, 0.0, 0.15, 0.0, 0.08)
-    a = mul(osc(0.09, hz("B5"), sq), env([(0, 0), (0.003, 1), (0.09, 0.8)]))
-    b = mul(osc(0.4, hz("E6"), sq), perc(0.4, 0.002, 0.1))
-    return concat(a, b)
+    step = 0.08
+    lo, hi = hz("B5"), hz("E6")
+    x = osc(0.5, lambda t: lo + (hi - lo) * min(max((t - step) / 0.004, 0.0), 1.0), sq)
+    shape = env([(0, 0), (0.003, 1.0), (step, 0.85)], 0.5)
+    for i in range(n(step), len(shape)):
+        shape[i] = 0.85 * math.exp(-(i - n(step)) / (0.1 * SR))
+    return mul(x, taper(shape))
 
 
 def coins(rng):
@@ -234,7 +240,7 @@ def confetti_pop(rng):
         mix_into(out, burst(0.02, rng, "hp", rng.uniform(4000, 8000), 0.8, 0.003),
                  t, 0.35 * (1.0 - t))
         t += rng.uniform(0.008, 0.035)
-    return out
+    return biquad(out, "lp", 10000.0)
 
 
 def enter(rng):
@@ -259,7 +265,7 @@ def salt(rng):
             mix_into(out, burst(0.008, rng, "hp", rng.uniform(5000, 9000), 0.7, 0.0012),
                      t, rng.uniform(0.3, 1.0))
             t += rng.uniform(0.002, 0.008)
-    return out
+    return biquad(out, "lp", 11000.0)
 
 
 def butter(rng):
