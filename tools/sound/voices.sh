@@ -28,11 +28,11 @@ done
 # A cheer: several children's "Yay!" and "Hooray!" at different pitches and
 # moments, mixed into one small crowd.
 i=0
-for spec in "Yaaay!|80|300|0" "Yaaay!|95|500|0.06" "Hooray!|85|400|0.12" \
+for take in "Yaaay!|80|300|0" "Yaaay!|95|500|0.06" "Hooray!|85|400|0.12" \
             "Yaaay!|70|200|0.03" "Yay yay!|99|600|0.2"; do
-    IFS='|' read -r words pitch cents delay <<SPEC
-$spec
-SPEC
+    IFS='|' read -r words pitch cents delay <<TAKE
+$take
+TAKE
     speak "$words" "$pitch" 130 "$cents" "$tmp/c$i.wav"
     sox -R -D "$tmp/c$i.wav" "$tmp/p$i.wav" pad "$delay" 0
     i=$((i + 1))
