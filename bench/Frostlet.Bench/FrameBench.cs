@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Logging;
+using Frostlet.Engine.Routines;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Settings;
+using Frostlet.Engine.Tweening;
+
+namespace Frostlet.Bench;
+
+/// <summary>
+/// One steady-state frame: 1,000 active objects with a per-frame component, 1,000 running tweens and 100
+/// waiting routines. CPU time per frame against a floor doing the same work on plain arrays, and the bytes
+/// allocated (and collections run) over 600 frames.
+/// </summary>
+internal static class FrameBench
+{
+    private const int Objects = 1_000, Routines = 100, Frames = 600;
+    private const float Dt = 1f / 60f;
+
+    public static void Run()
+    {
+        Console.WriteLine($"frame: {Objects:N0} objects with a per-frame call, {Objects:N0} tweens, {Routines} routines");
+        var scenes = new SceneList().Add("bench", Build);
+        var host = new Host(scenes, new MemorySettings(), new Log());
+        host.LoadScene("bench");
+        for (int i = 0; i < 120; i++) host.Frame(Dt);
+        if (host.Tweens.Count != Objects || host.Routines.Count != Routines)
+            Console.WriteLine($"  !! {host.Tweens.Count} tweens and {host.Routines.Count} routines running");
+
+        var floor = new Floor();
+        double floorNs = Measure.MedianNs(() => floor.Frame(Dt), 600);
+        double engineNs = Measure.MedianNs(() => host.Frame(Dt), 600);
+        Measure.Line("floor (plain arrays: calls, tweens, waits)", $"{floorNs / 1000:F1} us per frame");
+        Measure.Line("engine", $"{engineNs / 1000:F1} us per frame = {engineNs / floorNs:F2} x floor");
+
+        int gcBefore = GC.CollectionCount(0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        for (int i = 0; i < Frames; i++) host.Frame(Dt);
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        int collections = GC.CollectionCount(0) - gcBefore;
+        Measure.Line($"CPU time per frame over {Frames} frames", $"{cpu.TotalMicroseconds / Frames:F1} us");
+        Measure.Line($"bytes allocated over {Frames} frames", $"{bytes} B, {collections} collections (goal 0, 0)");
+    }
+
+    private static void Build(Host host)
+    {
+        for (int i = 0; i < Objects; i++)
+        {
+            var o = host.Create("o" + i, new Vector3(i % 40, i / 40, 0));
+            o.Add(new Spinner());
+            if (i < Routines) o.Add(new Waiter());
+        }
+    }
+
+    /// <summary>Turns a little every frame, and runs one endless move tween.</summary>
+    private sealed class Spinner : Component
+    {
+        protected internal override void OnStart() =>
+            Transform.Move(Transform.Position + new Vector3(1, 0, 0), 1f).SetLoops(-1, LoopType.PingPong);
+
+        protected internal override void OnUpdate() => Transform.LocalAngle += 30 * DeltaTime;
+    }
+
+    /// <summary>A routine that waits, wakes and waits again for ever.</summary>
+    private sealed class Waiter : Component
+    {
+        public int Wakes;
+
+        protected internal override void OnStart() => StartRoutine(Loop);
+
+        private IEnumerator<Wait> Loop()
+        {
+            while (true)
+            {
+                yield return Wait.ForSeconds(0.25f);
+                Wakes++;
+                yield return Wait.NextFrame;
+            }
+        }
+    }
+
+    private sealed class Floor
+    {
+        private readonly float[] angle = new float[Objects];
+        private readonly Vector3[] from = new Vector3[Objects], to = new Vector3[Objects], value = new Vector3[Objects];
+        private readonly float[] elapsed = new float[Objects];
+        private readonly int[] passes = new int[Objects];
+        private readonly double[] wakeAt = new double[Routines];
+        private double time;
+
+        public Floor()
+        {
+            for (int i = 0; i < Objects; i++) { from[i] = new Vector3(i % 40, i / 40, 0); to[i] = from[i] + Vector3.UnitX; }
+        }
+
+        public void Frame(float dt)
+        {
+            time += dt;
+            for (int i = 0; i < Objects; i++) angle[i] += 30 * dt;
+            for (int i = 0; i < Objects; i++)
+            {
+                float t = elapsed[i] + dt;
+                if (t >= 1) { t -= 1; passes[i]++; }
+                elapsed[i] = t;
+                float p = (passes[i] & 1) != 0 ? 1 - t : t;
+                value[i] = from[i] + (to[i] - from[i]) * Easing.Evaluate(Ease.OutQuad, p);
+            }
+            for (int i = 0; i < Routines; i++)
+                if (time >= wakeAt[i]) wakeAt[i] = time + 0.25;
+        }
+    }
+}

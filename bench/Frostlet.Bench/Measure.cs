@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace Frostlet.Bench;
+
+/// <summary>Times a piece of work: warm-up, then the median of several rounds, in nanoseconds per call.</summary>
+internal static class Measure
+{
+    public static double MedianNs(Action work, int callsPerRound, int rounds = 15, int warmupRounds = 5)
+    {
+        for (int i = 0; i < warmupRounds; i++) Round(work, callsPerRound);
+        var samples = new double[rounds];
+        for (int i = 0; i < rounds; i++) samples[i] = Round(work, callsPerRound);
+        Array.Sort(samples);
+        return samples[rounds / 2];
+    }
+
+    private static double Round(Action work, int calls)
+    {
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < calls; i++) work();
+        sw.Stop();
+        return sw.Elapsed.TotalNanoseconds / calls;
+    }
+
+    public static void Line(string what, string figure) => Console.WriteLine($"  {what,-52} {figure}");
+}
