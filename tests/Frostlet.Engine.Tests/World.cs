@@ -1,4 +1,5 @@
 using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 
 namespace Frostlet.Engine.Tests;
@@ -27,7 +28,7 @@ internal class Probe : Component
     protected internal override void OnPress() => Note("press");
     protected internal override void OnDragStep() => Note("drag");
     protected internal override void OnRelease() => Note("release");
-    protected internal override void OnTriggerEnter(Physics.Collider other) => Note("enter " + other.Object.Name);
-    protected internal override void OnTriggerStay(Physics.Collider other) => Note("stay " + other.Object.Name);
-    protected internal override void OnTriggerExit(Physics.Collider other) => Note("exit " + other.Object.Name);
+    protected internal override void OnTriggerEnter(Collider other) => Note("enter " + other.Object.Name);
+    protected internal override void OnTriggerStay(Collider other) => Note("stay " + other.Object.Name);
+    protected internal override void OnTriggerExit(Collider other) => Note("exit " + other.Object.Name);
 }

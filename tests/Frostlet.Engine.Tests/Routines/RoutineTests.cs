@@ -1,0 +1,173 @@
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Routines;
+using Frostlet.Engine.Scenes;
+
+namespace Frostlet.Engine.Tests.Routines;
+
+public class RoutineTests
+{
+    private sealed class Ticker : Component
+    {
+        public int Starts, Ticks, Calls;
+        public bool StartOnStart = true;
+        public List<string> Record = new();
+
+        protected internal override void OnStart()
+        {
+            Starts++;
+            if (StartOnStart) StartRoutine(Tick);
+        }
+
+        public IEnumerator<Wait> Tick()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return Wait.NextFrame;
+            }
+        }
+
+        public IEnumerator<Wait> Waits(Wait wait, string name)
+        {
+            Record.Add(name + " begins");
+            yield return wait;
+            Record.Add(name + " ends");
+        }
+
+        public void Op() => Calls++;
+    }
+
+    [Fact]
+    public void Routines_end_with_deactivation_and_do_not_come_back_on_reactivation()
+    {
+        using var g = World.Empty();
+        var o = g.Host.Create("o");
+        var t = o.Add(new Ticker());
+        g.Step(5);
+        Assert.Equal(5, t.Ticks);                // the first run is at once, in the start
+        o.SetActive(false);
+        g.Step(3);
+        o.SetActive(true);
+        g.Step(5);
+        Assert.Equal(5, t.Ticks);
+        Assert.Equal(1, t.Starts);
+        Assert.Equal(0, g.Host.Routines.Count);
+    }
+
+    [Fact]
+    public void A_routine_ends_with_a_parent_going_inactive_and_with_its_object_destroyed()
+    {
+        using var g = World.Empty();
+        var parent = g.Host.Create("p");
+        var a = g.Host.Create("a", parent).Add(new Ticker());
+        var b = g.Host.Create("b").Add(new Ticker());
+        g.Step();
+        parent.SetActive(false);
+        g.Host.Destroy(b.Object);
+        g.Step(4);
+        Assert.Equal(1, a.Ticks);
+        Assert.Equal(2, b.Ticks);                // a destroy takes effect at the end of the frame
+    }
+
+    [Fact]
+    public void Real_time_waits_run_on_a_paused_or_slowed_game_clock_and_game_waits_do_not()
+    {
+        using var g = World.Empty(frameTime: 0.25f);
+        var t = g.Host.Create("o").Add(new Ticker { StartOnStart = false });
+        g.Step();
+        t.StartRoutine(t.Waits(Wait.ForRealSeconds(1), "real"));
+        t.StartRoutine(t.Waits(Wait.ForSeconds(1), "game"));
+        g.Host.Clock.Paused = true;
+        g.Step(4);
+        Assert.Equal(["real begins", "game begins", "real ends"], t.Record);
+        g.Host.Clock.Paused = false;
+        g.Host.Clock.TimeScale = 0.5f;
+        g.Step(7);
+        Assert.Equal(3, t.Record.Count);
+        g.Step();
+        Assert.Equal("game ends", t.Record[^1]);
+    }
+
+    [Fact]
+    public void An_end_of_frame_wait_resumes_after_the_frame_and_before_the_next()
+    {
+        using var g = World.Empty();
+        var t = g.Host.Create("o").Add(new Ticker { StartOnStart = false });
+        g.Step();
+        t.StartRoutine(t.Waits(Wait.EndOfFrame, "eof"));
+        g.Host.RunFrame(1 / 60f);
+        Assert.Equal(["eof begins"], t.Record);
+        g.Host.EndFrame();
+        Assert.Equal(["eof begins", "eof ends"], t.Record);
+    }
+
+    [Fact]
+    public void Waits_until_a_condition_or_another_routine_and_stops_by_name()
+    {
+        using var g = World.Empty();
+        var t = g.Host.Create("o").Add(new Ticker { StartOnStart = false });
+        g.Step();
+        bool open = false;
+        var ticking = t.StartRoutine(t.Tick);
+        t.StartRoutine(t.Waits(Wait.Until(() => open), "until"));
+        t.StartRoutine(t.Waits(Wait.For(ticking), "after tick"));
+        g.Step(3);
+        Assert.Equal(2, t.Record.Count);
+        open = true;
+        g.Step();
+        Assert.Equal("until ends", t.Record[^1]);
+        t.StopRoutine(nameof(Ticker.Tick));
+        Assert.False(ticking.IsRunning);
+        g.Step();
+        Assert.Equal("after tick ends", t.Record[^1]);
+
+        t.StartRoutine(nameof(Ticker.Tick));
+        t.RestartRoutine(nameof(Ticker.Tick));
+        g.Step(2);
+        Assert.Equal(1, g.Host.Routines.Count);
+    }
+
+    [Fact]
+    public void Delayed_and_repeated_calls_run_when_due_and_stop_when_cancelled()
+    {
+        using var g = World.Empty(frameTime: 0.25f);
+        var t = g.Host.Create("o").Add(new Ticker { StartOnStart = false });
+        g.Step();
+        t.Invoke(nameof(Ticker.Op), 1f);
+        g.Step(3);
+        Assert.Equal(0, t.Calls);
+        g.Step();
+        Assert.Equal(1, t.Calls);
+        g.Step(8);
+        Assert.Equal(1, t.Calls);
+
+        t.InvokeRepeating(nameof(Ticker.Op), 0.5f, 0.5f);   // at 0.5, 1.0, 1.5 ...
+        g.Step(6);
+        Assert.Equal(4, t.Calls);
+        Assert.True(t.IsInvoking(nameof(Ticker.Op)));
+        t.CancelInvoke(nameof(Ticker.Op));
+        Assert.False(t.IsInvoking(nameof(Ticker.Op)));
+        g.Step(8);
+        Assert.Equal(4, t.Calls);
+
+        t.Invoke(nameof(Ticker.Op), 0.25f);
+        t.InvokeRepeating(nameof(Ticker.Op), 0f, 0.25f);
+        t.CancelInvoke();
+        g.Step(4);
+        Assert.Equal(4, t.Calls);
+    }
+
+    [Fact]
+    public void Delayed_calls_end_with_their_component()
+    {
+        using var g = World.Empty(frameTime: 0.25f);
+        var o = g.Host.Create("o");
+        var t = o.Add(new Ticker { StartOnStart = false });
+        g.Step();
+        t.InvokeRepeating(nameof(Ticker.Op), 0.25f, 0.25f);
+        g.Step();
+        o.Remove(t);
+        g.Step(4);
+        Assert.Equal(1, t.Calls);
+    }
+}
