@@ -39,7 +39,7 @@ public sealed class DataFolder
     private static string NonEmpty(string value) =>
         value.Length > 0 ? value : throw new ArgumentException(Option + " needs a folder");
 
-    internal enum Platform { Linux, Windows, MacOS }
+    public enum Platform { Linux, Windows, MacOS }
 
     internal static Platform CurrentPlatform() =>
         OperatingSystem.IsWindows() ? Platform.Windows : OperatingSystem.IsMacOS() ? Platform.MacOS : Platform.Linux;
