@@ -83,6 +83,15 @@ public abstract class Component
 
     internal void Attach(SceneObject o) => owner = o;
 
+    /// <summary>A member-wise copy, detached and not yet created (copying objects).</summary>
+    internal Component CloneForCopy()
+    {
+        var c = (Component)MemberwiseClone();
+        c.owner = null;
+        c.Created = c.Started = c.IsRemoved = c.StartQueued = false;
+        return c;
+    }
+
     internal void ActiveChanged(bool active)
     {
         if (!Created || IsRemoved) return;
