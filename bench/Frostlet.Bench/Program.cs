@@ -1,12 +1,13 @@
 namespace Frostlet.Bench;
 
-/// <summary>Runs one benchmark by name (tweens, frame, ...), or every one with "all".</summary>
+/// <summary>Runs one benchmark by name (tweens, frame, settings, ...), or every one with "all".</summary>
 public static class Program
 {
     private static readonly (string Name, Action Run)[] Cases =
     [
         ("tweens", TweenBench.Run),
         ("frame", FrameBench.Run),
+        ("settings", SettingsBench.Run),
     ];
 
     public static int Main(string[] args)
