@@ -52,6 +52,8 @@ public sealed partial class Host
     public PhysicsWorld Physics { get; }
     public Pointer Pointer { get; }
     public AudioModel Audio { get; }
+    /// <summary>Opens web addresses; the desktop sets its browser opener, headless runs keep a recorder.</summary>
+    public Device.ILinkOpener Links { get; set; } = new Device.RecordingLinkOpener();
     public ScreenCapture Capture { get; } = new();
 
     /// <summary>Errors in game code are logged; tests set this to see them fail instead.</summary>

@@ -14,6 +14,9 @@ public sealed class SpriteRenderer : Component
     /// <summary>Drawn size in world units before scale; null takes the sprite's natural size.</summary>
     public Vector2? Size { get; set; }
 
+    /// <summary>Shifts the picture inside its rectangle (in picture widths and heights), wrapping round: a scrolling background.</summary>
+    public Vector2 TextureOffset { get; set; }
+
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 

@@ -1,0 +1,55 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Frostlet.Engine.Logging;
+
+namespace Frostlet.Engine.Device;
+
+/// <summary>
+/// Opens https addresses with the platform's own opener (xdg-open, open, or the Windows URL handler). The address
+/// goes to the opener as one argument, never through a shell, and anything that is not a plain absolute https
+/// address is refused. A missing opener changes nothing in the game and writes one log line.
+/// </summary>
+public sealed class DesktopLinkOpener : ILinkOpener
+{
+    private readonly Log log;
+
+    public DesktopLinkOpener(Log log) => this.log = log;
+
+    public static bool IsSafe(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri)
+        && uri.Scheme == Uri.UriSchemeHttps
+        && !string.IsNullOrEmpty(uri.Host)
+        && !address.Any(c => char.IsWhiteSpace(c) || char.IsControl(c) || c == '"');
+
+    public void Open(string address)
+    {
+        if (!IsSafe(address))
+        {
+            log.Line($"Link refused: {address}");
+            return;
+        }
+        var start = Opener();
+        start.ArgumentList.Add(address);
+        start.UseShellExecute = false;
+        start.RedirectStandardOutput = false;
+        try
+        {
+            using var process = Process.Start(start);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            log.Line($"No link opener could open {address}: {e.Message}");
+        }
+    }
+
+    private static ProcessStartInfo Opener()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            var s = new ProcessStartInfo("rundll32");
+            s.ArgumentList.Add("url.dll,FileProtocolHandler");
+            return s;
+        }
+        return new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open");
+    }
+}

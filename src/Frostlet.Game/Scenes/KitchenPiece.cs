@@ -1,0 +1,46 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Physics;
+using Frostlet.Engine.Scenes;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.Scenes;
+
+/// <summary>
+/// What every kitchen stage carries, added with one line: the sound manager and music, the coin counter, the
+/// next button "next" with its splash object (which loads <c>nextScene</c>), the celebration "subpar" and
+/// "endpar", the jingles "task5" and "task4", the praise voices "v1"–"v10" and the pick sounds
+/// "random1"–"random14".
+/// </summary>
+public static class KitchenPiece
+{
+    /// <summary>Where the next button waits, off the right edge, until a cue flies it in.</summary>
+    public static readonly Vector3 NextWaits = new(11.2f, -1.14f, 0);
+
+    public static void Add(Host host, string nextScene, Vector3? nextAt = null)
+    {
+        SoundPiece.Add(host);
+        WalletPiece.Add(host);
+
+        var splash = host.Create("nextsplash");
+        splash.Add(new splashScene { NextSceneName = nextScene });
+        splash.SetActive(false);
+
+        var next = host.Create("next", nextAt ?? NextWaits);
+        next.Add(new SpriteRenderer { Sprite = new Sprite("ui/next"), Size = new(1.7f, 1.7f), SortingOrder = 60 });
+        next.Add(new CircleCollider { Radius = 0.85f });
+        var handle = next.Add(new NextSceneHandle { splash = splash });
+        next.Add(new TapButton()).Bind(handle, nameof(NextSceneHandle.nextScene));
+
+        Effects.Confetti(host, "subpar", new Vector3(0, 6f, 0));
+        Effects.Sparkles(host, "endpar", new Vector3(0, 0.5f, 0), burst: 60);
+        Sound(host, "task5", "jingle");
+        Sound(host, "task4", "jingle2");
+        for (int i = 1; i <= 10; i++) Sound(host, "v" + i, "v" + i);
+        for (int i = 1; i <= 14; i++) Sound(host, "random" + i, "random" + i);
+    }
+
+    private static void Sound(Host host, string name, string clip) =>
+        host.Create(name).Add(new SoundSource { Clip = new AudioClip(clip) });
+}

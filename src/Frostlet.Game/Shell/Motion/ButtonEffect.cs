@@ -1,0 +1,14 @@
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Tweening;
+
+namespace Frostlet.Game.Shell.Motion;
+
+/// <summary>Rocks between +5 and -5 degrees at 45 degrees a second (from an upright start).</summary>
+public sealed class ButtonEffect : Component
+{
+    protected override void OnStart()
+    {
+        Transform.Rotate(new System.Numerics.Vector3(0, 0, 5));
+        Transform.Rotate(-5f, 45f).SetSpeedBased().SetEase(Ease.Linear).SetLoops(-1, LoopType.PingPong);
+    }
+}

@@ -1,0 +1,15 @@
+using Frostlet.Engine.Scenes;
+
+namespace Frostlet.Game.Shell;
+
+/// <summary>On the next button: a tap activates the splash object, which loads the next stage one second later.</summary>
+public sealed class NextSceneHandle : TaskCueCarrier
+{
+    public SceneObject? splash;
+
+    public void nextScene()
+    {
+        if (splash != null) splash.SetActive(true);
+        else Log("The next button has no splash object");
+    }
+}

@@ -1,0 +1,24 @@
+using Frostlet.Engine.Scenes;
+
+namespace Frostlet.Game.Shell;
+
+/// <summary>The cue without particles: the next button flies in, the jingles play, then it bobs like after the full cue.</summary>
+public sealed class scenefinish : Component
+{
+    public void endscene()
+    {
+        TaskCue.FlyNext(this, TaskCue.NextRest, nameof(nexteffect));
+        TaskCue.PlaySound(Host, "task5");
+        TaskCue.PlaySound(Host, "task4");
+    }
+
+    public void nexteffect() => TaskCue.NextEffect(Host);
+
+    /// <summary>Taps the next button's own handle, as if the player had pressed it.</summary>
+    public void next()
+    {
+        var next = Host.Find("next");
+        if (next?.Get<NextSceneHandle>() is NextSceneHandle h) h.nextScene();
+        else next?.Get<NextSceneHandle1>()?.nextScene();
+    }
+}
