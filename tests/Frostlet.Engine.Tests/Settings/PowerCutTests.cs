@@ -62,4 +62,21 @@ public class PowerCutTests
             again.Dispose();
         }
     }
+
+    [Theory]
+    [InlineData(PowerCut.RenamesLost)]
+    [InlineData(PowerCut.RenamesKeptDataLost)]
+    public void After_a_burst_of_writes_a_flush_leaves_the_newest_store_durable(PowerCut cut)
+    {
+        var disk = new SimulatedDisk();
+        var (store, _) = Open(disk);
+        for (int i = 1; i <= 200; i++) store.SetInt("RewCounter", i);
+        store.Flush();
+        disk.Restart(cut);
+        var (reopened, log) = Open(disk);
+        Assert.Equal(200, reopened.GetInt("RewCounter"));
+        Assert.Empty(log.Lines);
+        store.Dispose();
+        reopened.Dispose();
+    }
 }
