@@ -8,14 +8,6 @@ namespace Frostlet.Game.Shell;
 /// </summary>
 public static class RunState
 {
-    private static readonly List<Action> extra = new();
-
-    /// <summary>Lets another subsystem's statics (the kitchens' chosen flavour and cream) join the reset.</summary>
-    public static void Register(Action reset)
-    {
-        lock (extra) if (!extra.Contains(reset)) extra.Add(reset);
-    }
-
     public static void Reset()
     {
         GameManager.instance = null;
@@ -27,8 +19,6 @@ public static class RunState
         Coins.ScoreLocking.instance = null;
         TweenMoveHelperSplash.playTweenForOnce = true;
         TweenMoveHelperSplash1.playTweenForOnce = true;
-        Action[] more;
-        lock (extra) more = extra.ToArray();
-        foreach (var r in more) r();
+        // the kitchens add their own run statics here (chosen flavour, chosen cream, their instances)
     }
 }
