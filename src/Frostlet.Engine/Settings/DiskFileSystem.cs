@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Frostlet.Engine.Settings;
 
 internal sealed class DiskFileSystem : IFileSystem
@@ -26,9 +28,32 @@ internal sealed class DiskFileSystem : IFileSystem
 
     public void FlushFolder(string renamed)
     {
-        // The runtime refuses handles to folders, so the folder itself cannot be fsynced without native calls.
-        // On the journaling file systems of Linux and macOS, an fsync of the file just renamed commits the
-        // rename along with it. NTFS journals the rename itself.
-        if (!OperatingSystem.IsWindows()) FlushFile(renamed);
+        // NTFS journals the rename itself. Elsewhere the runtime has no handle for a folder, so ask the C library;
+        // where that fails, an fsync of the renamed file commits the rename on the journaling file systems.
+        if (OperatingSystem.IsWindows()) return;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(renamed))!;
+        if (!FsyncFolder(folder)) FlushFile(renamed);
     }
+
+    private static bool FsyncFolder(string folder)
+    {
+        try
+        {
+            int fd = open(folder, 0 /* read only */);
+            if (fd < 0) return false;
+            try { return fsync(fd) == 0; }
+            finally { close(fd); }
+        }
+        catch (DllNotFoundException) { return false; }
+        catch (EntryPointNotFoundException) { return false; }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fsync(int fd);
+
+    [DllImport("libc")]
+    private static extern int close(int fd);
 }
