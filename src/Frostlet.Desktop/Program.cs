@@ -1,10 +1,55 @@
+using Frostlet.Desktop.App;
+using Frostlet.Desktop.Cli;
+using Frostlet.Desktop.Demo;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Logging;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Settings;
+using Frostlet.Game.Scenes;
+
 namespace Frostlet.Desktop;
 
 public static class Program
 {
+    /// <summary>The game's scenes and, after them, the desktop's demo scenes.</summary>
+    public static SceneList Scenes() => DemoScenes.AddTo(GameScenes.Create());
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("the desktop window is being built");
-        return 1;
+        var options = Options.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine("Frostlet: " + error);
+            Console.Error.WriteLine("Try --help.");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return 0;
+        }
+        var scenes = Scenes();
+        string scene = options.Scene ?? scenes.NameAt(0);
+        if (scenes.IndexOf(scene) < 0)
+        {
+            Console.Error.WriteLine($"Frostlet: there is no scene \"{scene}\"; the scenes are: {string.Join(", ", scenes.Names)}");
+            return 2;
+        }
+
+        DataFolder data;
+        try { data = options.DataDir is string d ? new DataFolder(d) : DataFolder.FromArgs([]); }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Frostlet: the data folder cannot be used: {e.Message}");
+            return 2;
+        }
+
+        using var log = new Log(Console.Out);
+        log.WriteTo(data.LogFile);
+        using var settings = new FileSettings(data.SettingsFile, log);
+        using var app = new GameApp(options, scenes, settings, log);
+        app.Open(scene);
+        while (app.Frame()) { }
+        return 0;
     }
 }

@@ -1,0 +1,245 @@
+using System.Diagnostics;
+using System.Numerics;
+using Frostlet.Desktop.Art;
+using Frostlet.Desktop.Cli;
+using Frostlet.Desktop.Drawing;
+using Frostlet.Desktop.Sound;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Logging;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Settings;
+using Frostlet.Engine.Ui;
+using Raylib_cs;
+using Image = Frostlet.Engine.Ui.Image;
+
+namespace Frostlet.Desktop.App;
+
+/// <summary>
+/// The game in a window: opens it, runs the engine's frames, draws them, plays their sounds and fulfils their
+/// captures. <see cref="Open"/> builds the first scene and starts its art before the window shows, so that
+/// drawing the pictures overlaps opening the window; <see cref="Frame"/> runs one frame.
+/// </summary>
+public sealed class GameApp : IDisposable
+{
+    public const string Title = "Frostlet";
+    public const int MinWindowWidth = 640, MinWindowHeight = 360;
+    private const string IconArt = "ui/star";
+
+    private readonly Options options;
+    private readonly string assets;
+    private readonly List<CaptureRequest> bigCaptures = new();
+    private ArtLibrary? art;
+    private FontSet? fonts;
+    private FrameDrawer? drawer;
+    private RaylibAudio? audio;
+    private DeferredAudio? deferred;
+    private Task<RaylibAudio?>? audioOpening;
+    private Letterbox box;
+    private bool firstFrameDone;
+    private bool seenFocus, pausedByFocus;
+    private bool fullScreen;
+    private bool iconSet;
+    private float pendingScale;
+    private double pendingScaleSince;
+    private long frames;
+
+    public GameApp(Options options, SceneList scenes, ISettings settings, Log log, string? assetFolder = null)
+    {
+        this.options = options;
+        assets = assetFolder ?? AssetFolder.Find();
+        Log = log;
+        Host = new Host(scenes, settings, log, new Rng(options.Seed));
+        Host.Audio.MasterVolume = options.Mute ? 0 : 1;
+    }
+
+    public Host Host { get; }
+    public Log Log { get; }
+    public ArtLibrary Art => art ?? throw new InvalidOperationException("not open");
+    public FrameDrawer Drawer => drawer ?? throw new InvalidOperationException("not open");
+    public Letterbox Area => box;
+    public long FramesRun => frames;
+
+    /// <summary>Replaces the mouse (tests): the finger in the drawn area's pixels.</summary>
+    public (Vector2 Position, bool Down)? ScriptedPointer { get; set; }
+
+    /// <summary>A fixed frame time instead of the wall clock (tests, benchmarks).</summary>
+    public float? FixedFrameTime { get; set; }
+
+    /// <summary>Skips the wait for the frame rate (benchmarks).</summary>
+    public bool Unthrottled { get; set; }
+
+    /// <summary>Milliseconds from process start to the first presented frame.</summary>
+    public double FirstFrameMs { get; private set; }
+
+    public void Open(string scene, string? cacheFolder = null)
+    {
+        box = Letterbox.Fit(options.WindowWidth, options.WindowHeight);
+        Host.Screen.Width = box.Width;
+        Host.Screen.Height = box.Height;
+
+        // the device opens beside the window; sounds asked for meanwhile are kept
+        deferred = new DeferredAudio();
+        Host.Audio.Out = deferred;
+        var bank = new SoundBank(Path.Combine(assets, "sound"), Log);
+        audioOpening = Task.Run(() => RaylibAudio.Open(bank, Host.Audio, Log));
+
+        // frame 1's logic runs before the window exists, so that its pictures are known and drawn meanwhile
+        art = new ArtLibrary(Path.Combine(assets, "art"), new RasterCache(cacheFolder ?? RasterCache.DefaultFolder()), Log);
+        art.SetScale(ArtLibrary.ScaleFor(box.Height));
+        Host.LoadScene(scene);
+        Host.Pointer.Feed(new Vector2(-10000, -10000), false);
+        Host.RunFrame(0);
+        PrefetchScene();
+        art.Prefetch(IconArt);
+        art.Flush();
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+
+        fonts = new FontSet(Path.Combine(assets, "fonts", "Fredoka-SemiBold.ttf"), Log);
+        drawer = new FrameDrawer(Host, art, fonts);
+        art.WaitAll();
+        SetIcon();
+        JoinAudio(wait: true);
+    }
+
+    private void PrefetchScene()
+    {
+        var objects = Host.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            foreach (var c in objects[i].Components)
+                switch (c)
+                {
+                    case SpriteRenderer { Sprite: Sprite s }: art!.Prefetch(s.Name); break;
+                    case Image { Sprite: Sprite s }: art!.Prefetch(s.Name); break;
+                    case ParticleSystem { Sprite: Sprite s }: art!.Prefetch(s.Name); break;
+                }
+    }
+
+    private void JoinAudio(bool wait)
+    {
+        if (audioOpening is null || (!wait && !audioOpening.IsCompleted)) return;
+        audio = audioOpening.Result;
+        audioOpening = null;
+        if (audio != null) { Host.Audio.Out = audio; deferred!.HandTo(audio); }
+        else { var silent = new SilentAudio(); Host.Audio.Out = silent; deferred!.HandTo(silent); }
+    }
+
+    private void SetIcon()
+    {
+        if (iconSet) return;
+        var e = art!.Get(IconArt);
+        if (!e.HasTexture) return;
+        var img = Raylib.LoadImageFromTexture(e.Texture);
+        Raylib.ImageResize(ref img, 64, 64);
+        Raylib.SetWindowIcon(img);
+        Raylib.UnloadImage(img);
+        iconSet = true;
+    }
+
+    /// <summary>One frame; false once the window has been closed or the frame count is reached.</summary>
+    public bool Frame()
+    {
+        if (Raylib.WindowShouldClose()) return false;
+        float dt = FixedFrameTime ?? MathF.Min(Raylib.GetFrameTime(), 0.1f);
+
+        HandleKeys();
+        HandleFocus();
+        Layout();
+        FeedPointer();
+        bool last = options.Frames > 0 && frames + 1 >= options.Frames;
+        if (last && options.Screenshot != null) Host.Capture.Request(options.Screenshot);
+
+        if (firstFrameDone) Host.RunFrame(dt);
+        audio?.Update();
+        art!.Flush();
+        art.Pump();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Palette.ToRaylib(Palette.Bars));
+        var target = new Target(box.X, box.Y, box.Width, box.Height, Host.Camera);
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, Palette.ToRaylib(FrameDrawer.Backdrop));
+        drawer!.Draw(target);
+        Raylib.EndScissorMode();
+        if (Host.Capture.Pending > 0) Captures.FromScreen(Host.Capture, box, Log, bigCaptures);
+        if (Unthrottled) { Rlgl.DrawRenderBatchActive(); Raylib.SwapScreenBuffer(); Raylib.PollInputEvents(); }
+        else Raylib.EndDrawing();
+        if (bigCaptures.Count > 0) Captures.Redrawn(bigCaptures, box, Host.Camera, drawer, Log);
+
+        Host.EndFrame();
+        frames++;
+        if (!firstFrameDone)
+        {
+            firstFrameDone = true;
+            FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Log.Line($"First frame presented {FirstFrameMs:0} ms after start ({art.Uploaded} pictures)");
+        }
+        if (!iconSet) SetIcon();
+        return !last;
+    }
+
+    private void HandleKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool toggle = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+        if (toggle) Host.Screen.FullScreen = !fullScreen;
+        if (Host.Screen.FullScreen != fullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            fullScreen = Host.Screen.FullScreen;
+        }
+    }
+
+    private void HandleFocus()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused) seenFocus = true;
+        bool lost = seenFocus && !focused; // a window that never had the focus (no window manager) keeps running
+        if (lost == pausedByFocus) return;
+        pausedByFocus = lost;
+        Host.Clock.Paused = lost;
+        audio?.Silence(lost);
+    }
+
+    private void Layout()
+    {
+        var now = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (now != box)
+        {
+            box = now;
+            Host.Screen.Width = box.Width;
+            Host.Screen.Height = box.Height;
+        }
+        // pictures follow the size once it has settled, not at every step of a drag
+        float want = ArtLibrary.ScaleFor(box.Height);
+        double t = Raylib.GetTime();
+        if (want != pendingScale) { pendingScale = want; pendingScaleSince = t; }
+        if (want != art!.Scale && t - pendingScaleSince > 0.25) art.SetScale(want);
+    }
+
+    private void FeedPointer()
+    {
+        if (ScriptedPointer is (Vector2 p, bool d)) { Host.Pointer.Feed(p, d); return; }
+        if (Raylib.GetTouchPointCount() > 0)
+        {
+            Host.Pointer.Feed(box.ToArea(Raylib.GetTouchPosition(0)), true);
+            return;
+        }
+        Host.Pointer.Feed(box.ToArea(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    public void Dispose()
+    {
+        if (audioOpening != null) JoinAudio(wait: true);
+        audio?.Dispose();
+        art?.Dispose();
+        fonts?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Frostlet.Desktop.Art;
+
+/// <summary>One picture of assets/art as the drawing code sees it: its texture once uploaded, and its natural size.</summary>
+public sealed class ArtEntry
+{
+    internal ArtEntry(string name, string path) { Name = name; Path = path; }
+
+    public string Name { get; }
+    public string Path { get; }
+
+    /// <summary>World units: the SVG's width and height / 100. Known once the picture has been read.</summary>
+    public Vector2 NaturalSize { get; internal set; } = Vector2.One;
+
+    public Texture2D Texture { get; internal set; }
+    public bool HasTexture { get; internal set; }
+
+    /// <summary>Missing or unreadable: it draws the placeholder.</summary>
+    public bool Broken { get; internal set; }
+
+    /// <summary>The raster scale of <see cref="Texture"/> and of the request in flight.</summary>
+    internal float TextureScale { get; set; }
+    internal float RequestedScale { get; set; }
+    internal bool Pending { get; set; }
+}

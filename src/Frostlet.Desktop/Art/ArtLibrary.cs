@@ -1,0 +1,198 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Frostlet.Engine.Logging;
+using Raylib_cs;
+
+namespace Frostlet.Desktop.Art;
+
+/// <summary>
+/// The pictures of assets/art as textures. Reading, drawing (or loading from the cache) runs on worker threads
+/// in parallel; textures are made on the main thread in <see cref="Pump"/>. A picture is requested the first
+/// time it is drawn, or ahead with <see cref="Prefetch"/>, and again whenever the raster scale changes.
+/// </summary>
+public sealed class ArtLibrary : IDisposable
+{
+    private sealed record Result(ArtEntry Entry, float Scale, Raster? Raster, Vector2 Size, string? Problem);
+
+    private readonly string root;
+    private readonly RasterCache cache;
+    private readonly Log log;
+    private readonly Dictionary<string, ArtEntry> entries = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<Result> done = new();
+    private readonly List<ArtEntry> toRequest = new();
+    private readonly List<Task> jobs = new();
+    private Texture2D placeholder;
+    private bool placeholderMade;
+
+    public ArtLibrary(string artRoot, RasterCache cache, Log log)
+    {
+        root = artRoot;
+        this.cache = cache;
+        this.log = log;
+    }
+
+    /// <summary>Screen pixels per SVG pixel that pictures are drawn at.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    public int Uploaded { get; private set; }
+
+    /// <summary>The raster scale for a drawn area this many pixels high, in steps of 1/16 so that small resizes keep the textures.</summary>
+    public static float ScaleFor(int screenHeight) => MathF.Max(1, MathF.Ceiling(screenHeight / 1080f * 16)) / 16f;
+
+    public void SetScale(float scale)
+    {
+        if (scale == Scale) return;
+        Scale = scale;
+        foreach (var e in entries.Values)
+            if (!e.Broken && (e.HasTexture || e.Pending)) Want(e);
+    }
+
+    /// <summary>The entry for a sprite name; its texture may not be there yet.</summary>
+    public ArtEntry Get(string name)
+    {
+        if (!entries.TryGetValue(name, out var e)) e = Add(name);
+        else if (!e.Broken && !e.Pending && e.TextureScale != Scale) Want(e);
+        return e;
+    }
+
+    public void Prefetch(string name) => Get(name);
+
+    private ArtEntry Add(string name)
+    {
+        var e = new ArtEntry(name, System.IO.Path.Combine(root, name + ".svg"));
+        entries[name] = e;
+        if (!File.Exists(e.Path))
+        {
+            e.Broken = true;
+            log.Line($"Art missing: \"{name}\" ({e.Path}); drawing a placeholder");
+        }
+        else Want(e);
+        return e;
+    }
+
+    private void Want(ArtEntry e)
+    {
+        if (e.Pending && e.RequestedScale == Scale) return;
+        e.Pending = true;
+        e.RequestedScale = Scale;
+        toRequest.Add(e);
+    }
+
+    /// <summary>Starts the work for what was asked since the last call (once a frame, and before waiting).</summary>
+    public void Flush()
+    {
+        if (toRequest.Count == 0) return;
+        var batch = toRequest.ToArray();
+        toRequest.Clear();
+        float scale = Scale;
+        lock (jobs) jobs.Add(Task.Run(() => Work(batch, scale)));
+    }
+
+    private void Work(ArtEntry[] batch, float scale)
+    {
+        Parallel.ForEach(batch, e =>
+        {
+            try
+            {
+                string text = File.ReadAllText(e.Path);
+                var declared = SvgSize.Read(text);
+                if (declared is null) { done.Enqueue(new Result(e, scale, null, default, "it has no width and height")); return; }
+                string key = RasterCache.Key(text, scale);
+                var raster = cache.TryLoad(key);
+                if (raster is null)
+                {
+                    raster = Rasterizer.Draw(text, declared.Value, scale);
+                    if (raster is null) { done.Enqueue(new Result(e, scale, null, default, "it could not be read as SVG")); return; }
+                    cache.Store(key, raster);
+                }
+                done.Enqueue(new Result(e, scale, raster, declared.Value, null));
+            }
+            catch (Exception ex)
+            {
+                done.Enqueue(new Result(e, scale, null, default, ex.Message));
+            }
+        });
+    }
+
+    /// <summary>Blocks until every request made so far has been worked (the first frame waits for its scene).</summary>
+    public void WaitAll()
+    {
+        Flush();
+        Task[] pending;
+        lock (jobs) { pending = jobs.ToArray(); jobs.Clear(); }
+        Task.WaitAll(pending);
+        Pump();
+    }
+
+    /// <summary>Turns finished rasters into textures; main thread only.</summary>
+    public void Pump()
+    {
+        while (done.TryDequeue(out var r))
+        {
+            var e = r.Entry;
+            if (r.Scale == e.RequestedScale) e.Pending = false;
+            if (r.Raster is null)
+            {
+                if (!e.Broken) log.Line($"Art broken: \"{e.Name}\" ({e.Path}): {r.Problem}; drawing a placeholder");
+                e.Broken = true;
+                e.Pending = false;
+                continue;
+            }
+            if (e.HasTexture && e.TextureScale == r.Scale) continue;
+            if (e.HasTexture) Raylib.UnloadTexture(e.Texture);
+            e.Texture = Upload(r.Raster);
+            e.HasTexture = true;
+            e.TextureScale = r.Scale;
+            e.NaturalSize = r.Size / 100f;
+            Uploaded++;
+        }
+        if (jobs.Count > 0) lock (jobs) jobs.RemoveAll(static t => t.IsCompleted);
+    }
+
+    public static unsafe Texture2D Upload(Raster raster, bool mipmaps = true)
+    {
+        Texture2D tex;
+        fixed (byte* p = raster.Pixels)
+        {
+            var img = new Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(img);
+        }
+        if (mipmaps) Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
+    }
+
+    /// <summary>A magenta and white checker: what a missing or broken picture draws.</summary>
+    public Texture2D Placeholder
+    {
+        get
+        {
+            if (placeholderMade) return placeholder;
+            const int n = 32;
+            var px = new byte[n * n * 4];
+            for (int y = 0; y < n; y++)
+                for (int x = 0; x < n; x++)
+                {
+                    bool magenta = ((x / 8) + (y / 8)) % 2 == 0;
+                    int i = (y * n + x) * 4;
+                    px[i] = 255; px[i + 1] = magenta ? (byte)0 : (byte)255; px[i + 2] = 255; px[i + 3] = 255;
+                }
+            placeholder = Upload(new Raster(n, n, px), mipmaps: false);
+            Raylib.SetTextureFilter(placeholder, TextureFilter.Point);
+            placeholderMade = true;
+            return placeholder;
+        }
+    }
+
+    public void Dispose()
+    {
+        Task[] pending;
+        lock (jobs) pending = jobs.ToArray();
+        try { Task.WaitAll(pending); } catch (AggregateException) { }
+        foreach (var e in entries.Values) if (e.HasTexture) Raylib.UnloadTexture(e.Texture);
+        entries.Clear();
+        if (placeholderMade) Raylib.UnloadTexture(placeholder);
+        placeholderMade = false;
+    }
+}

@@ -1,0 +1,44 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Frostlet.Desktop.Art;
+
+/// <summary>Pixels of one picture: premultiplied RGBA, rows top down.</summary>
+public sealed record Raster(int Width, int Height, byte[] Pixels);
+
+/// <summary>Draws SVG text into premultiplied RGBA pixels (safe to call from several threads at once).</summary>
+public static class Rasterizer
+{
+    /// <summary>Null when the SVG cannot be read or draws nothing.</summary>
+    public static Raster? Draw(string svgText, System.Numerics.Vector2 declaredSize, float scale)
+    {
+        using var svg = new SKSvg();
+        SKPicture? picture;
+        try { picture = svg.FromSvg(svgText); }
+        catch (Exception) { return null; }
+        if (picture is null) return null;
+        var cull = picture.CullRect;
+        float srcW = cull.Width > 0 ? cull.Width : declaredSize.X;
+        float srcH = cull.Height > 0 ? cull.Height : declaredSize.Y;
+        if (srcW <= 0 || srcH <= 0) return null;
+        int w = Math.Clamp((int)MathF.Ceiling(declaredSize.X * scale), 1, 8192);
+        int h = Math.Clamp((int)MathF.Ceiling(declaredSize.Y * scale), 1, 8192);
+        var pixels = new byte[w * h * 4];
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        unsafe
+        {
+            fixed (byte* p = pixels)
+            {
+                using var surface = SKSurface.Create(info, (IntPtr)p, w * 4);
+                if (surface is null) return null;
+                var canvas = surface.Canvas;
+                canvas.Clear(SKColors.Transparent);
+                canvas.Scale(w / srcW, h / srcH);
+                canvas.Translate(-cull.Left, -cull.Top);
+                canvas.DrawPicture(picture);
+                canvas.Flush();
+            }
+        }
+        return new Raster(w, h, pixels);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace Frostlet.Desktop.Cli;
+
+/// <summary>The command line, checked in full before anything else happens.</summary>
+public sealed class Options
+{
+    public string? DataDir { get; private set; }
+    public int WindowWidth { get; private set; } = 1280;
+    public int WindowHeight { get; private set; } = 720;
+    public int? Seed { get; private set; }
+    public string? Scene { get; private set; }
+    /// <summary>Quit after this many frames (0: run until the window closes).</summary>
+    public int Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Mute { get; private set; }
+    public bool Help { get; private set; }
+
+    public const int MinWidth = 320, MinHeight = 180;
+
+    public const string Usage =
+        """
+        Usage: Frostlet.Desktop [options]
+          --data-dir DIR      folder for settings, pictures and log.txt
+          --window WxH        window size in pixels (default 1280x720)
+          --seed N            seed of the random numbers
+          --scene NAME        start on this scene instead of the first
+          --frames N          quit after N frames
+          --screenshot FILE   save the last frame as a PNG (with --frames, or when the window closes)
+          --mute              start with the sound off
+          --help              show this text
+        """;
+
+    /// <summary>Parses the arguments; on a mistake returns null and the message to show.</summary>
+    public static Options? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? value = null;
+            int eq = a.IndexOf('=');
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 0) { value = a[(eq + 1)..]; a = a[..eq]; }
+
+            bool needsValue = a is "--data-dir" or "--window" or "--seed" or "--scene" or "--frames" or "--screenshot";
+            if (needsValue && value is null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    error = $"option {a} needs a value";
+                    return null;
+                }
+                value = args[++i];
+            }
+            else if (!needsValue && value is not null)
+            {
+                error = $"option {a} takes no value";
+                return null;
+            }
+
+            switch (a)
+            {
+                case "--data-dir":
+                    if (value!.Trim().Length == 0) { error = "--data-dir needs a folder"; return null; }
+                    o.DataDir = value;
+                    break;
+                case "--window":
+                    if (!TryParseSize(value!, out int w, out int h))
+                    {
+                        error = $"--window wants WIDTHxHEIGHT (at least {MinWidth}x{MinHeight}), not \"{value}\"";
+                        return null;
+                    }
+                    o.WindowWidth = w; o.WindowHeight = h;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = $"--seed wants a whole number, not \"{value}\"";
+                        return null;
+                    }
+                    o.Seed = seed;
+                    break;
+                case "--scene":
+                    if (value!.Length == 0) { error = "--scene needs a name"; return null; }
+                    o.Scene = value;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                    {
+                        error = $"--frames wants a number of at least 1, not \"{value}\"";
+                        return null;
+                    }
+                    o.Frames = frames;
+                    break;
+                case "--screenshot":
+                    if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--screenshot wants a .png file, not \"{value}\"";
+                        return null;
+                    }
+                    o.Screenshot = value;
+                    break;
+                case "--mute": o.Mute = true; break;
+                case "--help": case "-h": o.Help = true; break;
+                default:
+                    error = $"unknown option \"{args[i]}\"";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    private static bool TryParseSize(string s, out int w, out int h)
+    {
+        w = h = 0;
+        int x = s.IndexOfAny(['x', 'X']);
+        return x > 0
+               && int.TryParse(s.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out w)
+               && int.TryParse(s.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out h)
+               && w >= MinWidth && h >= MinHeight && w <= 16384 && h <= 16384;
+    }
+}

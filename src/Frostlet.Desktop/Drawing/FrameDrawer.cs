@@ -1,0 +1,249 @@
+using System.Numerics;
+using Frostlet.Desktop.Art;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Ui;
+using Raylib_cs;
+using EngineColor = Frostlet.Engine.Media.Color;
+using Image = Frostlet.Engine.Ui.Image;
+
+namespace Frostlet.Desktop.Drawing;
+
+/// <summary>
+/// Draws one frame of the engine's scene onto a target: world sprites (layer, order, creation), world
+/// particles, world text, then the canvases (parents before children) with their images, text and particles.
+/// Everything is premultiplied alpha; nothing here allocates once the scene's lists have grown.
+/// </summary>
+public sealed class FrameDrawer
+{
+    public static readonly EngineColor Backdrop = EngineColor.Hex("#FFF4E0");
+    private const float PressedScale = 0.92f;
+
+    private readonly Host host;
+    private readonly ArtLibrary art;
+    private readonly FontSet fonts;
+    private readonly SoftDot dot = new();
+    private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<ParticleSystem> particles = new();
+    private readonly List<SceneObject> canvasObjects = new();
+    private readonly List<Canvas> canvasScratch = new();
+    private readonly Dictionary<Text, TextLayout> layouts = new();
+    private int layoutScene = -1;
+    private readonly Vector2[] fan = new Vector2[7];
+
+    public FrameDrawer(Host host, ArtLibrary art, FontSet fonts)
+    {
+        this.host = host;
+        this.art = art;
+        this.fonts = fonts;
+    }
+
+    public int SpritesDrawn { get; private set; }
+
+    public void Draw(in Target target)
+    {
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling(); // mirrored pictures turn their corners the other way round
+        if (layoutScene != host.CurrentSceneIndex) { layouts.Clear(); layoutScene = host.CurrentSceneIndex; }
+        SpritesDrawn = 0;
+
+        var world = target.WorldMatrix;
+        DrawOrder.CollectSprites(host, sprites);
+        for (int i = 0; i < sprites.Count; i++) DrawSprite(sprites[i], world);
+
+        DrawOrder.CollectParticles(host, particles);
+        for (int i = 0; i < particles.Count; i++)
+            if (Canvas.Of(particles[i].Object) is null) DrawParticles(particles[i], world);
+
+        DrawWorldTexts(world);
+
+        var canvas = target.CanvasMatrix;
+        CanvasOrder.Collect(host, canvasObjects, canvasScratch);
+        var squish = PressedButtonObject();
+        for (int i = 0; i < canvasObjects.Count; i++) DrawCanvasObject(canvasObjects[i], canvas, squish);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // ---- world ------------------------------------------------------------------------------------
+
+    private void DrawSprite(SpriteRenderer r, in Matrix3x2 toTarget)
+    {
+        var entry = art.Get(r.Sprite!.Name);
+        if (!entry.HasTexture && !entry.Broken) return;
+        var size = r.Size ?? r.Sprite.Size ?? entry.NaturalSize;
+        var euler = r.Transform.Euler;
+        float w = size.X * MathF.Cos(euler.Y * (MathF.PI / 180f));
+        float h = size.Y * MathF.Cos(euler.X * (MathF.PI / 180f));
+        var m = r.Transform.WorldMatrix * toTarget;
+        float hw = w / 2, hh = h / 2;
+        var uv0 = new Vector2(r.FlipX ? 1 : 0, r.FlipY ? 1 : 0);
+        var uv1 = new Vector2(r.FlipX ? 0 : 1, r.FlipY ? 0 : 1);
+        uint tex = entry.Broken ? art.Placeholder.Id : entry.Texture.Id;
+        Quads.Draw(tex,
+            Vector2.Transform(new Vector2(-hw, hh), m), Vector2.Transform(new Vector2(-hw, -hh), m),
+            Vector2.Transform(new Vector2(hw, -hh), m), Vector2.Transform(new Vector2(hw, hh), m),
+            uv0, uv1, Tint.From(r.Color));
+        SpritesDrawn++;
+    }
+
+    private void DrawParticles(ParticleSystem ps, in Matrix3x2 toTarget)
+    {
+        uint tex = dot.Texture.Id;
+        float aspect = 1;
+        if (ps.Sprite is Sprite s)
+        {
+            var e = art.Get(s.Name);
+            if (e.Broken) tex = art.Placeholder.Id;
+            else if (e.HasTexture) { tex = e.Texture.Id; aspect = e.NaturalSize.X / MathF.Max(1e-4f, e.NaturalSize.Y); }
+            else return;
+        }
+        var live = ps.Particles;
+        for (int i = 0; i < live.Length; i++)
+        {
+            ref readonly var p = ref live[i];
+            ps.Look(p, out float size, out var color);
+            if (size <= 0 || color.A <= 0) continue;
+            float hw = size * aspect / 2, hh = size / 2;
+            var m = Matrix3x2.CreateRotation(p.Angle * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p.Position) * toTarget;
+            Quads.Draw(tex,
+                Vector2.Transform(new Vector2(-hw, hh), m), Vector2.Transform(new Vector2(-hw, -hh), m),
+                Vector2.Transform(new Vector2(hw, -hh), m), Vector2.Transform(new Vector2(hw, hh), m),
+                Vector2.Zero, Vector2.One, Tint.From(color));
+        }
+    }
+
+    private void DrawWorldTexts(in Matrix3x2 world)
+    {
+        // text in the world is sized in canvas units: one world unit is 100 of them
+        var objects = host.Objects;
+        var toTarget = Matrix3x2.CreateScale(0.01f);
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.ActiveInHierarchy) continue;
+            var comps = o.Components;
+            for (int j = 0; j < comps.Count; j++)
+                if (comps[j] is Text t && t.IsLive && Canvas.Of(o) is null)
+                    DrawText(t, toTarget * t.Transform.WorldMatrix * world);
+        }
+    }
+
+    // ---- canvas -----------------------------------------------------------------------------------
+
+    private SceneObject? PressedButtonObject()
+    {
+        var pointer = host.Pointer;
+        if (!pointer.IsDown || pointer.Pressed is not SceneObject p) return null;
+        for (var t = p.Transform; t != null; t = t.Parent)
+            if (t.Object.Get<Button>() is Button b) return b.Interactable && b.IsLive ? t.Object : null;
+        return null;
+    }
+
+    private void DrawCanvasObject(SceneObject o, in Matrix3x2 canvas, SceneObject? squish)
+    {
+        var m = o.Transform.WorldMatrix;
+        if (squish != null && IsWithin(o, squish))
+        {
+            var c = new Vector2(squish.Transform.WorldMatrix.M31, squish.Transform.WorldMatrix.M32);
+            m = m * Matrix3x2.CreateTranslation(-c) * Matrix3x2.CreateScale(PressedScale) * Matrix3x2.CreateTranslation(c);
+        }
+        var full = m * canvas;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (!comp.IsLive) continue;
+            switch (comp)
+            {
+                case Image img: DrawImage(img, full); break;
+                case Text text: DrawText(text, full); break;
+                case ParticleSystem ps when ps.AliveCount > 0:
+                    DrawParticles(ps, canvas); // canvas particles live in canvas space already
+                    break;
+            }
+        }
+    }
+
+    private static bool IsWithin(SceneObject o, SceneObject ancestor)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent) if (t.Object == ancestor) return true;
+        return false;
+    }
+
+    private void DrawImage(Image img, in Matrix3x2 m)
+    {
+        uint tex = Quads.White;
+        if (img.Sprite is Sprite s)
+        {
+            var e = art.Get(s.Name);
+            if (e.Broken) tex = art.Placeholder.Id;
+            else if (e.HasTexture) tex = e.Texture.Id;
+            else return;
+        }
+        float f = img.FillMethod == FillMethod.None ? 1 : img.FillAmount;
+        if (f <= 0) return;
+        var tint = Tint.From(img.Color);
+        float x0 = -img.Pivot.X * img.Size.X, y0 = -img.Pivot.Y * img.Size.Y;
+        float x1 = x0 + img.Size.X, y1 = y0 + img.Size.Y;
+        float u1 = 1, v0 = 0;
+        switch (img.FillMethod)
+        {
+            case FillMethod.Horizontal: x1 = x0 + (x1 - x0) * f; u1 = f; break;
+            case FillMethod.Vertical: y1 = y0 + (y1 - y0) * f; v0 = 1 - f; break;
+            case FillMethod.Radial360 when f < 1: DrawRadial(tex, x0, y0, x1, y1, f, m, tint); return;
+        }
+        Quads.Draw(tex,
+            Vector2.Transform(new Vector2(x0, y1), m), Vector2.Transform(new Vector2(x0, y0), m),
+            Vector2.Transform(new Vector2(x1, y0), m), Vector2.Transform(new Vector2(x1, y1), m),
+            new Vector2(0, v0), new Vector2(u1, 1), tint);
+    }
+
+    /// <summary>The part of the rectangle swept clockwise from the top by fill × 360 degrees, as a fan around its centre.</summary>
+    private void DrawRadial(uint tex, float x0, float y0, float x1, float y1, float fill, Matrix3x2 m, Tint tint)
+    {
+        // unit-square points (y up), clockwise from the top middle
+        int n = 0;
+        fan[n++] = new Vector2(0.5f, 1);
+        float end = fill * 360f;
+        ReadOnlySpan<float> cornerAngles = [45, 135, 225, 315];
+        ReadOnlySpan<Vector2> corners = [new(1, 1), new(1, 0), new(0, 0), new(0, 1)];
+        for (int i = 0; i < 4 && cornerAngles[i] < end; i++) fan[n++] = corners[i];
+        float a = end * (MathF.PI / 180f);
+        var dir = new Vector2(MathF.Sin(a), MathF.Cos(a));
+        fan[n++] = new Vector2(0.5f, 0.5f) + dir * (0.5f / MathF.Max(MathF.Abs(dir.X), MathF.Abs(dir.Y)));
+
+        var centre = Point(0.5f, 0.5f);
+        var uvc = new Vector2(0.5f, 0.5f);
+        for (int i = 0; i + 1 < n; i++)
+            Quads.Triangle(tex, centre, uvc, Point(fan[i].X, fan[i].Y), new Vector2(fan[i].X, 1 - fan[i].Y),
+                Point(fan[i + 1].X, fan[i + 1].Y), new Vector2(fan[i + 1].X, 1 - fan[i + 1].Y), tint);
+
+        Vector2 Point(float u, float v) => Vector2.Transform(new Vector2(x0 + (x1 - x0) * u, y0 + (y1 - y0) * v), m);
+    }
+
+    private void DrawText(Text t, in Matrix3x2 m)
+    {
+        if (t.Value.Length == 0) return;
+        // pick the atlas by the size the text is drawn at, including the element's own scale
+        float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+        var font = fonts.For(t.FontSize * scale);
+        if (!layouts.TryGetValue(t, out var layout)) { layout = new TextLayout(); layouts[t] = layout; }
+        if (!layout.IsCurrent(t, font)) layout.Build(t, font);
+        var tint = Tint.From(t.Color);
+        var glyphs = layout.Glyphs;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var g = ref glyphs[i];
+            float x0 = g.TopLeft.X, y1 = g.TopLeft.Y, x1 = x0 + g.Size.X, y0 = y1 - g.Size.Y;
+            Quads.Draw(layout.Texture,
+                Vector2.Transform(new Vector2(x0, y1), m), Vector2.Transform(new Vector2(x0, y0), m),
+                Vector2.Transform(new Vector2(x1, y0), m), Vector2.Transform(new Vector2(x1, y1), m),
+                g.Uv0, g.Uv1, tint);
+        }
+    }
+}
