@@ -5,9 +5,11 @@ namespace Frostlet.Bench;
 /// <summary>Times a piece of work: warm-up, then the median of several rounds, in nanoseconds per call.</summary>
 internal static class Measure
 {
-    public static double MedianNs(Action work, int callsPerRound, int rounds = 15, int warmupRounds = 5)
+    public static double MedianNs(Action work, int callsPerRound, int rounds = 15)
     {
-        for (int i = 0; i < warmupRounds; i++) Round(work, callsPerRound);
+        // long enough for the JIT to settle on its optimised code
+        var warm = Stopwatch.StartNew();
+        while (warm.ElapsedMilliseconds < 500) Round(work, callsPerRound / 10 + 1);
         var samples = new double[rounds];
         for (int i = 0; i < rounds; i++) samples[i] = Round(work, callsPerRound);
         Array.Sort(samples);

@@ -13,7 +13,7 @@ namespace Frostlet.Bench;
 /// </summary>
 internal static class TweenBench
 {
-    private const int Count = 10_000;
+    private static readonly int Count = int.TryParse(Environment.GetEnvironmentVariable("TWEENS"), out var n) ? n : 10_000;
     private const float Dt = 1f / 60f;
 
     public static void Run()

@@ -36,7 +36,7 @@ public sealed class SceneObject
     public bool IsDestroyPending { get; internal set; }
 
     /// <summary>Gone: no longer part of any scene.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed { get => Transform.Gone; internal set => Transform.Gone = value; }
 
     /// <summary>A number that grows with every object created in a run: later objects draw and hit on top at equal order.</summary>
     public long Serial { get; internal set; }

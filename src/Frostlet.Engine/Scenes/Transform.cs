@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Frostlet.Engine.Scenes;
 
@@ -17,6 +18,9 @@ public sealed class Transform
     private Matrix3x2 world = Matrix3x2.Identity;
     private bool dirty = true;
 
+    /// <summary>Its object is destroyed; kept here so that tweens see it without another lookup.</summary>
+    internal bool Gone;
+
     internal Transform(SceneObject owner) => Object = owner;
 
     public SceneObject Object { get; }
@@ -25,9 +29,9 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int i) => children[i];
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
-    public Vector3 LocalEuler { get => localEuler; set { localEuler = value; MarkDirty(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; if (!dirty) MarkDirty(); } }
+    public Vector3 LocalEuler { get => localEuler; set { localEuler = value; if (!dirty) MarkDirty(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; if (!dirty) MarkDirty(); } }
 
     /// <summary>The local z angle in degrees, as stored (not wrapped).</summary>
     public float LocalAngle { get => localEuler.Z; set => LocalEuler = localEuler with { Z = value }; }
@@ -51,19 +55,28 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get
-        {
-            if (parent is null) return localPosition;
-            var p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), parent.WorldMatrix);
-            return new Vector3(p, parent.Position.Z + localPosition.Z);
-        }
+        // root objects (most tween targets) take the short way
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => parent is null ? localPosition : PositionUnder(parent);
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         set
         {
-            if (parent is null) { LocalPosition = value; return; }
-            Matrix3x2.Invert(parent.WorldMatrix, out var inv);
-            var p = Vector2.Transform(new Vector2(value.X, value.Y), inv);
-            LocalPosition = new Vector3(p, value.Z - parent.Position.Z);
+            if (parent is null) LocalPosition = value;
+            else SetPositionUnder(parent, value);
         }
+    }
+
+    private Vector3 PositionUnder(Transform p)
+    {
+        var xy = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), p.WorldMatrix);
+        return new Vector3(xy, p.Position.Z + localPosition.Z);
+    }
+
+    private void SetPositionUnder(Transform p, Vector3 value)
+    {
+        Matrix3x2.Invert(p.WorldMatrix, out var inv);
+        var xy = Vector2.Transform(new Vector2(value.X, value.Y), inv);
+        LocalPosition = new Vector3(xy, value.Z - p.Position.Z);
     }
 
     /// <summary>True when an odd number of mirrors (negative scales) lie on the way to the root.</summary>

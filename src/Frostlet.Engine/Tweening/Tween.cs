@@ -27,6 +27,8 @@ internal sealed class Tween
     public byte Mask;
     public int Loops = 1;
     public int PassesDone;
+    /// <summary>In a ping-pong's odd pass, running from the end back to the start.</summary>
+    public bool Backward;
     public float Duration;
     public float DelayLeft;
     public float Elapsed;
@@ -49,7 +51,7 @@ internal sealed class Tween
     public void Reset()
     {
         Generation++;
-        Alive = Paused = Started = SpeedBased = RealTime = false;
+        Alive = Paused = Started = SpeedBased = RealTime = Backward = false;
         Ease = Ease.OutQuad;
         LoopType = LoopType.None;
         Mask = 0xF;
@@ -63,5 +65,5 @@ internal sealed class Tween
     }
 
     public bool TargetGone =>
-        Owner is { IsDestroyed: true } || (Sprite?.IsRemoved ?? false) || (Image?.IsRemoved ?? false);
+        Transform is Transform tr ? tr.Gone : Owner is { IsDestroyed: true } || (Sprite?.IsRemoved ?? false) || (Image?.IsRemoved ?? false);
 }

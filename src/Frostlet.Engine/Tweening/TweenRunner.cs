@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Scenes;
 
@@ -70,8 +72,9 @@ public sealed class TweenRunner
         if (complete && !t.TargetGone)
         {
             if (!t.Started) Begin(t);
+            // the last pass's end: the start again after an even number of ping-pong passes
             bool backward = t.LoopType == LoopType.PingPong && t.Loops > 0 && t.Loops % 2 == 0;
-            Apply(t, backward ? 0f : 1f, backward);
+            Apply(t, 1f, backward);
         }
         t.Alive = false;
         if (complete) Complete(t);
@@ -79,49 +82,67 @@ public sealed class TweenRunner
 
     internal void Advance(float dt, float realDt)
     {
-        int n = running.Count;
-        for (int i = 0; i < n; i++)
+        // a snapshot of this frame's tweens: those started by completions wait for the next frame
+        var tweens = CollectionsMarshal.AsSpan(running);
+        int ended = 0;
+        for (int i = 0; i < tweens.Length; i++)
         {
-            var t = running[i];
-            if (!t.Alive || t.Paused) continue;
-            if (t.TargetGone) { t.Alive = false; continue; }
+            var t = tweens[i];
+            if (!t.Alive) { ended++; continue; }
+            if (t.Paused) continue;
+            if (t.TargetGone) { t.Alive = false; ended++; continue; }
             float step = t.RealTime ? realDt : dt;
-            if (t.DelayLeft > 0)
+            if (!t.Started)
             {
-                t.DelayLeft -= step;
-                if (t.DelayLeft > 0) continue;
-                step = -t.DelayLeft;
-                t.DelayLeft = 0;
+                if (t.DelayLeft > 0)
+                {
+                    t.DelayLeft -= step;
+                    if (t.DelayLeft > 0) continue;
+                    step = -t.DelayLeft;
+                    t.DelayLeft = 0;
+                }
+                Begin(t);
             }
-            if (!t.Started) Begin(t);
             Run(t, step);
+            if (!t.Alive) ended++;
         }
-        Compact();
+        // those killed after their turn are counted at the next frame
+        if (ended > 0) Compact();
     }
 
     private static void Run(Tween t, float step)
     {
-        if (t.Duration <= 0)
+        float d = t.Duration;
+        if (d <= 0)
         {
             Apply(t, 1f, false);
             t.Alive = false;
             Complete(t);
             return;
         }
-        t.Elapsed += step;
-        while (t.Elapsed >= t.Duration)
+        float e = t.Elapsed + step;
+        if (e >= d && !NextPass(t, ref e)) return;
+        t.Elapsed = e;
+        Apply(t, e / d, t.Backward);
+    }
+
+    /// <summary>Moves on to the pass that the elapsed time falls in; false when the last one has ended.</summary>
+    private static bool NextPass(Tween t, ref float elapsed)
+    {
+        while (elapsed >= t.Duration)
         {
             if (t.Loops > 0 && t.PassesDone + 1 >= t.Loops)
             {
-                Apply(t, 1f, t.LoopType == LoopType.PingPong && t.PassesDone % 2 == 1);
+                Apply(t, 1f, t.Backward);
                 t.Alive = false;
                 Complete(t);
-                return;
+                return false;
             }
             t.PassesDone++;
-            t.Elapsed -= t.Duration;
+            t.Backward = t.LoopType == LoopType.PingPong && (t.PassesDone & 1) == 1;
+            elapsed -= t.Duration;
         }
-        Apply(t, t.Elapsed / t.Duration, t.LoopType == LoopType.PingPong && t.PassesDone % 2 == 1);
+        return true;
     }
 
     /// <summary>Writes the value at pass progress p (0..1); a backward pass runs the same curve in reverse.</summary>
@@ -130,6 +151,9 @@ public sealed class TweenRunner
         if (backward) p = 1 - p;
         switch (t.Kind)
         {
+            case TweenKind.Move:
+                t.Transform!.Position = Masked(t.Transform, t.From + (t.To - t.From) * Easing.Evaluate(t.Ease, p), t.Mask);
+                return;
             case TweenKind.Jump:
             case TweenKind.JumpLocal:
                 ApplyJump(t, p);
@@ -142,6 +166,10 @@ public sealed class TweenRunner
         var v = t.From + (t.To - t.From) * e;
         Write(t, v);
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector3 Masked(Transform tr, Vector4 v, byte mask) =>
+        mask == 7 ? new Vector3(v.X, v.Y, v.Z) : Masked(tr.Position, v, mask);
 
     private static void ApplyJump(Tween t, float p)
     {

@@ -64,6 +64,21 @@ public class TweenTests
         Assert.Equal(running ? 0 : 1, done.Done);
     }
 
+    [Theory]
+    [InlineData(LoopType.PingPong, 2, 0f)]
+    [InlineData(LoopType.PingPong, 3, 1f)]
+    [InlineData(LoopType.Restart, 2, 1f)]
+    [InlineData(LoopType.PingPong, -1, 1f)]
+    public void Killing_with_completion_jumps_to_where_the_last_pass_ends(LoopType type, int count, float x)
+    {
+        using var g = World.Empty(frameTime: 0.25f);
+        var tr = g.Host.Create("o").Transform;
+        var h = tr.MoveX(1, 1f).SetLoops(count, type);
+        g.Step(3);
+        h.Kill(complete: true);
+        Assert.Equal(x, tr.Position.X);
+    }
+
     [Fact]
     public void A_later_tween_on_the_same_property_wins_while_both_run()
     {
