@@ -36,6 +36,11 @@ public sealed class ArtLibrary : IDisposable
 
     public int Uploaded { get; private set; }
 
+    private int rasterised, fromCache;
+    /// <summary>Pictures drawn from SVG, and pictures found in the cache instead.</summary>
+    public int Rasterised => Volatile.Read(ref rasterised);
+    public int FromCache => Volatile.Read(ref fromCache);
+
     /// <summary>The raster scale for a drawn area this many pixels high, in steps of 1/16 so that small resizes keep the textures.</summary>
     public static float ScaleFor(int screenHeight) => MathF.Max(1, MathF.Ceiling(screenHeight / 1080f * 16)) / 16f;
 
@@ -99,10 +104,12 @@ public sealed class ArtLibrary : IDisposable
                 if (declared is null) { done.Enqueue(new Result(e, scale, null, default, "it has no width and height")); return; }
                 string key = RasterCache.Key(text, scale);
                 var raster = cache.TryLoad(key);
-                if (raster is null)
+                if (raster != null) Interlocked.Increment(ref fromCache);
+                else
                 {
                     raster = Rasterizer.Draw(text, declared.Value, scale);
                     if (raster is null) { done.Enqueue(new Result(e, scale, null, default, "it could not be read as SVG")); return; }
+                    Interlocked.Increment(ref rasterised);
                     cache.Store(key, raster);
                 }
                 done.Enqueue(new Result(e, scale, raster, declared.Value, null));

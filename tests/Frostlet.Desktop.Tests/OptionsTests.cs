@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Numerics;
+using Frostlet.Desktop.App;
+using Frostlet.Desktop.Cli;
+
+namespace Frostlet.Desktop.Tests;
+
+public sealed class OptionsTests
+{
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var o = Options.Parse(["--data-dir", "/tmp/x", "--window=800x450", "--seed", "-4", "--scene", "Demo",
+            "--frames", "12", "--screenshot", "a.png", "--mute"], out var error)!;
+        Assert.Null(error);
+        Assert.Equal(("/tmp/x", 800, 450, -4, "Demo", 12, "a.png", true),
+            (o.DataDir, o.WindowWidth, o.WindowHeight, o.Seed, o.Scene, o.Frames, o.Screenshot, o.Mute));
+        var d = Options.Parse([], out _)!;
+        Assert.Equal((1280, 720, 0, false), (d.WindowWidth, d.WindowHeight, d.Frames, d.Mute));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option")]
+    [InlineData("--window 1280", "--window wants")]
+    [InlineData("--window 100x100", "--window wants")]
+    [InlineData("--window axb", "--window wants")]
+    [InlineData("--seed many", "--seed wants")]
+    [InlineData("--frames 0", "--frames wants")]
+    [InlineData("--frames -3", "--frames wants")]
+    [InlineData("--screenshot shot.jpg", "--screenshot wants")]
+    [InlineData("--scene", "needs a value")]
+    [InlineData("--data-dir --mute", "needs a value")]
+    [InlineData("--mute=1", "takes no value")]
+    public void A_bad_option_or_value_is_refused_with_a_message(string line, string message)
+    {
+        Assert.Null(Options.Parse(line.Split(' '), out var error));
+        Assert.Contains(message, error);
+    }
+
+    [Theory]
+    [InlineData("--frames x")]
+    [InlineData("--scene NoSuchScene")]
+    public void The_program_exits_with_2_before_any_window_opens(string line)
+    {
+        var dll = typeof(Program).Assembly.Location;
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        psi.ArgumentList.Add(dll);
+        foreach (var a in line.Split(' ')) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = ":no-such-display"; // a window would fail loudly instead
+        using var p = Process.Start(psi)!;
+        string err = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+        Assert.Equal(2, p.ExitCode);
+        Assert.StartsWith("Frostlet: ", err);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    [InlineData(1000, 700, 0, 69, 1000, 562)]
+    [InlineData(1200, 500, 155, 0, 889, 500)]
+    [InlineData(640, 360, 0, 0, 640, 360)]
+    public void The_drawn_area_is_the_largest_centred_16_to_9(int ww, int wh, int x, int y, int w, int h)
+    {
+        var box = Letterbox.Fit(ww, wh);
+        Assert.Equal(new Letterbox(x, y, w, h), box);
+        Assert.Equal(new Vector2(10, 20), box.ToArea(new Vector2(x + 10, y + 20)));
+    }
+}

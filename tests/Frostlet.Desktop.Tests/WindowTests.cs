@@ -1,0 +1,146 @@
+using System.Numerics;
+using Frostlet.Desktop.Art;
+using Frostlet.Desktop.Demo;
+using Frostlet.Desktop.Drawing;
+using Frostlet.Engine.Ui;
+using SkiaSharp;
+
+namespace Frostlet.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(GameWindow w)
+{
+    private static int Distance(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+
+    /// <summary>The colour at the centre of a picture, drawn on its own at the window's scale.</summary>
+    private SKColor ArtCentre(string name)
+    {
+        var text = File.ReadAllText(Path.Combine(App.AssetFolder.Find(), "art", name + ".svg"));
+        var raster = Rasterizer.Draw(text, SvgSize.Read(text)!.Value, w.App.Art.Scale)!;
+        int i = (raster.Height / 2 * raster.Width + raster.Width / 2) * 4;
+        Assert.Equal(255, raster.Pixels[i + 3]); // the test needs an opaque centre
+        return new SKColor(raster.Pixels[i], raster.Pixels[i + 1], raster.Pixels[i + 2]);
+    }
+
+    private static int CountNear(SKBitmap bmp, SKColor colour, int x0, int y0, int x1, int y1, int tolerance = 40)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (Distance(bmp.GetPixel(x, y), colour) <= tolerance) n++;
+        return n;
+    }
+
+    [Fact]
+    public void The_capture_shows_the_scene_its_pictures_and_its_text()
+    {
+        w.Load(DemoScenes.Demo, frames: 10);
+        using var shot = w.Capture("scene");
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+
+        // a picture that stands still: its centre colour where the flour bag stands
+        var flour = w.App.Host.Objects.First(o => o.Name == "Flour").Transform.Position;
+        var at = w.ScreenOf(new Vector2(flour.X, flour.Y));
+        Assert.InRange(Distance(shot.GetPixel((int)at.X, (int)at.Y), ArtCentre("cake/flour_bag")), 0, 24);
+
+        // the title is drawn in plum: there are plum pixels in its box, and none once it is empty
+        var plum = new SKColor(0x4A, 0x2C, 0x40);
+        var c = Canvas.CanvasToScreen(new Vector2(0, 330), w.App.Host.Screen);
+        int x0 = (int)c.X - 150, x1 = (int)c.X + 150, y0 = (int)c.Y - 35, y1 = (int)c.Y + 35;
+        int withText = CountNear(shot, plum, x0, y0, x1, y1);
+        var title = w.App.Host.Find("Title")!.Get<Text>()!;
+        title.Value = "";
+        using var blank = w.Capture("blank");
+        Assert.True(withText > 800, $"only {withText} plum pixels where the title is");
+        Assert.True(CountNear(blank, plum, x0, y0, x1, y1) < withText / 10);
+    }
+
+    [Fact]
+    public void A_capture_at_twice_the_resolution_is_twice_the_size_and_alike()
+    {
+        w.Load(DemoScenes.Demo, frames: 5);
+        using var big = w.Capture("big", scale: 2);
+        Assert.Equal((2560, 1440), (big.Width, big.Height));
+        var png = File.ReadAllBytes(Path.Combine(w.Folder, "big.png"));
+        Assert.Equal((8, 2), (png[24], png[25])); // 8 bits, colour type 2: RGB without alpha
+        var flour = w.App.Host.Find("Flour")!.Transform.Position;
+        var at = w.ScreenOf(new Vector2(flour.X, flour.Y)) * 2;
+        Assert.InRange(Distance(big.GetPixel((int)at.X, (int)at.Y), ArtCentre("cake/flour_bag")), 0, 24);
+    }
+
+    [Fact]
+    public void A_scripted_press_on_the_button_reaches_its_operation_and_one_beside_it_does_not()
+    {
+        w.Load(DemoScenes.Demo);
+        var controller = w.App.Host.FindOfType<DemoController>()!;
+        var button = Canvas.CanvasToScreen(new Vector2(790, -390), w.App.Host.Screen);
+        var beside = Canvas.CanvasToScreen(new Vector2(300, -390), w.App.Host.Screen);
+        try
+        {
+            foreach (var (point, _) in new[] { (beside, 0), (button, 1) })
+            {
+                w.App.ScriptedPointer = (point, true);
+                w.Frames(2);
+                w.App.ScriptedPointer = (point, false);
+                w.Frames(2);
+            }
+        }
+        finally { w.App.ScriptedPointer = null; }
+        Assert.Equal(1, controller.Taps);
+        Assert.Equal("Taps: 1", w.App.Host.Find("TapCount")!.Get<Text>()!.Value);
+    }
+
+    [Fact]
+    public void A_resized_window_keeps_the_scene_at_16_to_9_between_bars()
+    {
+        w.Load(DemoScenes.Demo);
+        try
+        {
+            foreach (var (ww, wh) in new[] { (1000, 700), (1200, 500) })
+            {
+                w.Thread.Run(() => Raylib_cs.Raylib.SetWindowSize(ww, wh));
+                w.Frames(5);
+                var area = w.App.Area;
+                Assert.Equal(16 / 9.0, area.Width / (double)area.Height, 2);
+                Assert.True(area.Width == ww || area.Height == wh, $"{area} does not fill {ww}x{wh}");
+                Assert.Equal((area.Width, area.Height), (w.App.Host.Screen.Width, w.App.Host.Screen.Height));
+                using var shot = w.Capture("resized");
+                Assert.Equal((area.Width, area.Height), (shot.Width, shot.Height));
+            }
+        }
+        finally
+        {
+            w.Thread.Run(() => Raylib_cs.Raylib.SetWindowSize(1280, 720));
+            w.Frames(3);
+        }
+    }
+
+    [Fact]
+    public void A_missing_picture_draws_the_placeholder_and_is_logged_once()
+    {
+        w.Load("MissingArt", frames: 4);
+        using var shot = w.Capture("missing");
+        var c = w.ScreenOf(Vector2.Zero);
+        int magenta = CountNear(shot, new SKColor(255, 0, 255), (int)c.X - 100, (int)c.Y - 100, (int)c.X + 100, (int)c.Y + 100, 10);
+        Assert.True(magenta > 10000, $"{magenta} magenta pixels");
+        Assert.Single(w.Log.Lines, l => l.Contains("nowhere/ghost"));
+    }
+
+    [Fact]
+    public void Pictures_drawn_once_are_taken_from_the_cache_by_a_second_start()
+    {
+        w.Load(DemoScenes.Demo);
+        Assert.NotEmpty(Directory.GetFiles(w.CacheFolder, "*.rgba"));
+        var second = w.Thread.Run(() =>
+        {
+            using var lib = new ArtLibrary(Path.Combine(App.AssetFolder.Find(), "art"), new RasterCache(w.CacheFolder), w.Log);
+            lib.SetScale(w.App.Art.Scale);
+            lib.Prefetch("cake/flour_bag");
+            lib.Prefetch("cake/egg");
+            lib.WaitAll();
+            return (lib.Rasterised, lib.FromCache, lib.Get("cake/egg").HasTexture);
+        });
+        Assert.Equal((0, 2, true), second);
+    }
+}
