@@ -35,14 +35,18 @@ internal static class FrameBench
         Measure.Line("floor (plain arrays: calls, tweens, waits)", $"{floorNs / 1000:F1} us per frame");
         Measure.Line("engine", $"{engineNs / 1000:F1} us per frame = {engineNs / floorNs:F2} x floor");
 
+        var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        for (int i = 0; i < Frames; i++) host.Frame(Dt);
+        process.Refresh();
+        cpu = process.TotalProcessorTime - cpu;
+        Measure.Line($"CPU time per frame over {Frames} frames", $"{cpu.TotalMicroseconds / Frames:F1} us");
+
         int gcBefore = GC.CollectionCount(0);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < Frames; i++) host.Frame(Dt);
-        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         int collections = GC.CollectionCount(0) - gcBefore;
-        Measure.Line($"CPU time per frame over {Frames} frames", $"{cpu.TotalMicroseconds / Frames:F1} us");
         Measure.Line($"bytes allocated over {Frames} frames", $"{bytes} B, {collections} collections (goal 0, 0)");
     }
 

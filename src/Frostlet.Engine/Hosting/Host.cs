@@ -24,6 +24,7 @@ public sealed partial class Host
     private readonly List<SceneObject> pendingDestroy = new();
     private readonly List<Component> removedComponents = new();
     private List<Component>? deferredCreate;
+    private bool componentsGone;
     private int pendingLoad = -1;
     private long serial;
 
@@ -186,6 +187,7 @@ public sealed partial class Host
         {
             if (c.IsRemoved) continue;
             c.IsRemoved = true;
+            componentsGone = true;
             Routines.StopAll(c);
             if (c.Created) Guard(c.OnDestroy);
         }
@@ -227,6 +229,7 @@ public sealed partial class Host
     {
         if (c.IsLive && c.Created) Guard(c.OnDisable);
         c.IsRemoved = true;
+        componentsGone = true;
         Routines.StopAll(c);
         if (c.Created) Guard(c.OnDestroy);
         removedComponents.Add(c);
@@ -287,13 +290,11 @@ public sealed partial class Host
             foreach (var c in removedComponents) if (c.IsAttached) c.Object.DropRemoved();
             removedComponents.Clear();
         }
-        if (updatables.Count > 0 && NeedsCompaction()) updatables.RemoveAll(static c => c.IsRemoved);
-    }
-
-    private bool NeedsCompaction()
-    {
-        foreach (var c in updatables) if (c.IsRemoved) return true;
-        return false;
+        if (componentsGone)
+        {
+            componentsGone = false;
+            updatables.RemoveAll(static c => c.IsRemoved);
+        }
     }
 
     /// <summary>One whole frame without drawing (tests, benchmarks).</summary>

@@ -85,28 +85,36 @@ public sealed class RoutineRunner
     /// <summary>Resumes routines whose wait is over, then runs due delayed calls.</summary>
     internal void Update()
     {
-        int n = running.Count;
+        int n = running.Count, ended = 0;
         for (int i = 0; i < n; i++)
         {
             var r = running[i];
-            if (!r.Alive) continue;
-            if (r.Owner!.IsRemoved) { r.Alive = false; continue; }
-            if (r.Waiting.Kind != WaitKind.EndOfFrame && IsOver(r)) Step(r);
+            if (!r.Alive) { ended++; continue; }
+            if (r.Owner!.IsRemoved) { r.Alive = false; ended++; continue; }
+            if (r.Waiting.Kind != WaitKind.EndOfFrame && IsOver(r))
+            {
+                Step(r);
+                if (!r.Alive) ended++;
+            }
         }
-        Compact();
-        RunCalls();
+        // those stopped after their turn are counted at the next pass
+        if (ended > 0) Compact();
+        if (calls.Count > 0) RunCalls();
     }
 
     /// <summary>Resumes the routines waiting for the end of the frame.</summary>
     internal void EndOfFrame()
     {
-        int n = running.Count;
+        int n = running.Count, ended = 0;
         for (int i = 0; i < n; i++)
         {
             var r = running[i];
-            if (r.Alive && r.Waiting.Kind == WaitKind.EndOfFrame && !r.Owner!.IsRemoved) Step(r);
+            if (!r.Alive) { ended++; continue; }
+            if (r.Waiting.Kind != WaitKind.EndOfFrame || r.Owner!.IsRemoved) continue;
+            Step(r);
+            if (!r.Alive) ended++;
         }
-        Compact();
+        if (ended > 0) Compact();
     }
 
     private bool IsOver(Routine r)
