@@ -13,6 +13,7 @@ namespace Frostlet.Bench;
 /// </summary>
 internal static class TweenBench
 {
+    // TWEENS=n runs another count, to see where the caches stop holding them
     private static readonly int Count = int.TryParse(Environment.GetEnvironmentVariable("TWEENS"), out var n) ? n : 10_000;
     private const float Dt = 1f / 60f;
 

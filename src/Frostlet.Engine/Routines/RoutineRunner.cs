@@ -32,7 +32,7 @@ public sealed class RoutineRunner
     {
         if (!owner.IsAttached || owner.IsRemoved || !owner.Object.ActiveInHierarchy)
         {
-            host.Log.Line($"Routine \"{name ?? "?"}\" could not start: {owner.Object.Name} is not active");
+            host.Log.Line($"Routine \"{name ?? "?"}\" could not start: {owner} is not active");
             return default;
         }
         var r = pool.Count > 0 ? pool.Pop() : new Routine();

@@ -55,6 +55,20 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_cannot_start_on_an_inactive_object()
+    {
+        using var g = World.Empty();
+        var o = g.Host.Create("o");
+        var t = o.Add(new Ticker { StartOnStart = false });
+        o.SetActive(false);
+        Assert.False(t.StartRoutine(t.Tick).IsRunning);
+        o.SetActive(true);
+        g.Step(2);
+        Assert.Contains(g.LogLines, l => l.StartsWith("Routine \"Tick\" could not start"));
+        Assert.Equal(0, t.Ticks);
+    }
+
+    [Fact]
     public void A_routine_ends_with_a_parent_going_inactive_and_with_its_object_destroyed()
     {
         using var g = World.Empty();
