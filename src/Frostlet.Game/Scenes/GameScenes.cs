@@ -2,9 +2,14 @@ using Frostlet.Engine.Scenes;
 
 namespace Frostlet.Game.Scenes;
 
-/// <summary>The game's scene list, in order: entry 0 is the first screen.</summary>
+/// <summary>
+/// The game's scene list, in order: entry 0 is the consent screen, entry 1 the screen that follows it (the main
+/// menu). Kitchens join the list as they are built; until then their loads are refused and logged.
+/// </summary>
 public static class GameScenes
 {
     public static SceneList Create() => new SceneList()
-        .Add("PrivacyVisit", _ => { });
+        .Add("PrivacyVisit", PrivacyVisitScene.Build)
+        .Add("MainMenu", MainMenuScene.Build)
+        .Add("MainSelection", MainSelectionScene.Build);
 }

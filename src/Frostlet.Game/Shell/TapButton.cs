@@ -15,6 +15,8 @@ public sealed class TapButton : Component
 
     public int Number { get; set; }
     public bool Interactable { get; set; } = true;
+    /// <summary>Answers the tap with one of the sound manager's clicks.</summary>
+    public bool Clicks { get; set; }
     public IReadOnlyList<OperationCall> Bindings => bindings;
 
     /// <summary>Binds the tap to an operation; name it with nameof so that a rename breaks the build.</summary>
@@ -41,6 +43,7 @@ public sealed class TapButton : Component
     public void Click()
     {
         if (!Interactable || !IsLive) return;
+        if (Clicks) SoundManager.instance?.PlayClickSound();
         foreach (var b in bindings.ToArray())
         {
             if (b.Target.IsRemoved) continue;

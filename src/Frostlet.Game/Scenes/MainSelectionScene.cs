@@ -1,0 +1,37 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Game.Shell;
+using Frostlet.Game.Shell.Motion;
+
+namespace Frostlet.Game.Scenes;
+
+/// <summary>"MainSelection", the hub: the cake kitchen's door and the donut kitchen's door, and home.</summary>
+public static class MainSelectionScene
+{
+    public static void Build(Host host)
+    {
+        SoundPiece.Add(host);
+        Widgets.Backdrop(host, "shell/hub_bg");
+        var hub = host.Create("SelectionNew");
+        var selection = hub.Add(new SelectionNew());
+        var cake = Door(host, "cakedoor", "shell/hub_cake_door", new Vector3(-3.3f, -1.0f, 0), hub);
+        cake.Bind(selection, nameof(SelectionNew.CakeScene));
+        var donut = Door(host, "donutdoor", "shell/hub_donut_door", new Vector3(3.3f, -1.0f, 0), hub);
+        donut.Bind(selection, nameof(SelectionNew.DonutScene));
+        cake.Object.Add(new jellyeffect());
+        donut.Object.Add(new jellyeffect());
+
+        var buttons = host.Create("buttons");
+        var clicks = buttons.Add(new MyBtnClicks());
+        Widgets.Button(host, "home", "ui/home", new Vector3(-8.7f, 4.5f, 0), 1.3f, 20, buttons).Bind(clicks, nameof(MyBtnClicks.Home));
+
+        RatingPiece.Add(host);
+    }
+
+    private static TapButton Door(Host host, string name, string sprite, Vector3 at, Engine.Scenes.SceneObject parent)
+    {
+        var o = Widgets.Picture(host, name, sprite, at, new Vector2(4.5f, 5.7f), 5, parent);
+        o.Add(new Engine.Physics.BoxCollider { Size = new Vector2(4.1f, 5.4f) });
+        return o.Add(new TapButton { Clicks = true });
+    }
+}

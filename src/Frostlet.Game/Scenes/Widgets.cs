@@ -1,0 +1,35 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Physics;
+using Frostlet.Engine.Scenes;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.Scenes;
+
+/// <summary>The shell screens' building blocks: a full-screen backdrop, pictures and round tap buttons.</summary>
+public static class Widgets
+{
+    public const int BackdropOrder = -100;
+
+    public static SceneObject Backdrop(Host host, string sprite, SceneObject? parent = null) =>
+        Picture(host, "backdrop", sprite, Vector3.Zero, new Vector2(19.2f, 10.8f), BackdropOrder, parent);
+
+    public static SceneObject Picture(Host host, string name, string sprite, Vector3 at, Vector2 size, int order, SceneObject? parent = null)
+    {
+        var o = host.Create(name, at, parent);
+        o.Add(new SpriteRenderer { Sprite = new Sprite(sprite), Size = size, SortingOrder = order });
+        return o;
+    }
+
+    /// <summary>A pressable picture; its box is a little smaller than the round art, so neighbours never share a tap.</summary>
+    public static TapButton Button(Host host, string name, string sprite, Vector3 at, float size, int order, SceneObject? parent = null)
+    {
+        var o = Picture(host, name, sprite, at, new Vector2(size, size), order, parent);
+        o.Add(new BoxCollider { Size = new Vector2(size * 0.86f, size * 0.86f) });
+        return o.Add(new TapButton { Clicks = true });
+    }
+
+    /// <summary>A full-screen invisible volume under a panel, so nothing behind the panel takes a tap.</summary>
+    public static void Blocker(SceneObject panel) => panel.Add(new BoxCollider { Size = new Vector2(19.2f, 10.8f) });
+}

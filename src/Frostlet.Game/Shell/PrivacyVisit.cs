@@ -1,0 +1,24 @@
+using Frostlet.Engine.Scenes;
+
+namespace Frostlet.Game.Shell;
+
+/// <summary>The consent screen: it waits for the player once, and is skipped at every later start.</summary>
+public sealed class PrivacyVisit : Component
+{
+    public const string Key = "PrivacyPolicy";
+
+    protected override void OnStart()
+    {
+        if (Host.Settings.GetInt(Key) != 1) return;
+        Object.SetActive(false);
+        Host.LoadScene(1);
+    }
+
+    public void VisitLink() => Host.Links.Open(BuildLinks.PrivacyPolicy);
+
+    public void PrivacyAccept()
+    {
+        Host.Settings.SetInt(Key, 1);
+        Host.LoadScene(1);
+    }
+}

@@ -1,0 +1,32 @@
+using Frostlet.Engine.Scenes;
+
+namespace Frostlet.Game.Shell;
+
+/// <summary>
+/// The rating prompt: after a finished cake, the first screen that carries it shows its panel (child 0), until
+/// the player has gone to rate the app once.
+/// </summary>
+public sealed class RateUsAutoPopup : Component
+{
+    public const string Key = "hasRated";
+
+    private SceneObject? Panel => Transform.ChildCount > 0 ? Transform.GetChild(0).Object : null;
+
+    protected override void OnStart()
+    {
+        var gm = GameManager.Instance;
+        if (!gm.switchedFromDecorationToSelection) return;
+        if (Host.Settings.GetInt(Key) == 0) Panel?.SetActive(true);
+        gm.switchedFromDecorationToSelection = false;
+    }
+
+    public void RateClick()
+    {
+        // stored first, so a link that fails to open still counts as rated
+        Host.Settings.SetInt(Key, 1);
+        Host.Links.Open(BuildLinks.AppDetails);
+        Panel?.SetActive(false);
+    }
+
+    public void LaterClick() => Panel?.SetActive(false);
+}

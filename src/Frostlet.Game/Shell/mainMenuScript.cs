@@ -1,0 +1,13 @@
+using Frostlet.Engine.Scenes;
+
+namespace Frostlet.Game.Shell;
+
+/// <summary>A button handler that goes to the hub with a click.</summary>
+public sealed class mainMenuScript : Component
+{
+    public void GoToSelection()
+    {
+        SoundManager.instance?.PlayClickSound();
+        Host.LoadScene("MainSelection");
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Frostlet.Game.Tests.Shell;
+
+public class HubTests
+{
+    [Fact]
+    public void The_hub_whooshes_and_a_kitchen_that_is_not_built_yet_is_refused_with_a_log_line()
+    {
+        using var g = Play.Start(scene: "MainSelection");
+        Assert.Contains("woosh", g.Audio.Played);
+        g.Seconds(1);
+        g.Tap(new Vector2(3.3f, -1.0f));
+        g.Step(2);
+        Assert.Equal("MainSelection", g.Scene);
+        Assert.Contains(g.LogLines, l => l.Contains("\"Selection_Donut\""));
+    }
+
+    [Fact]
+    public void Home_returns_to_the_main_menu()
+    {
+        using var g = Play.Start(scene: "MainSelection");
+        g.Tap(new Vector2(-8.7f, 4.5f));
+        g.Step();
+        Assert.Equal("MainMenu", g.Scene);
+    }
+}
