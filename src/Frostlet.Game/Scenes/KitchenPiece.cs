@@ -28,8 +28,8 @@ public static class KitchenPiece
         splash.SetActive(false);
 
         var next = host.Create("next", nextAt ?? NextWaits);
-        next.Add(new SpriteRenderer { Sprite = new Sprite("ui/next"), Size = new(1.7f, 1.7f), SortingOrder = 60 });
-        next.Add(new CircleCollider { Radius = 0.85f });
+        next.Add(new SpriteRenderer { Sprite = new Sprite("ui/next"), Size = new(1.55f, 1.55f), SortingOrder = 60 });
+        next.Add(new CircleCollider { Radius = 0.8f });
         var handle = next.Add(new NextSceneHandle { splash = splash });
         next.Add(new TapButton()).Bind(handle, nameof(NextSceneHandle.nextScene));
 
