@@ -40,6 +40,7 @@ public sealed class GameApp : IDisposable
     private bool seenFocus, pausedByFocus;
     private bool fullScreen;
     private bool iconSet;
+    private Task<Raster?>? icon;
     private float pendingScale;
     private double pendingScaleSince;
     private long frames;
@@ -91,8 +92,8 @@ public sealed class GameApp : IDisposable
         Host.Pointer.Feed(new Vector2(-10000, -10000), false);
         Host.RunFrame(0);
         PrefetchScene();
-        art.Prefetch(IconArt);
         art.Flush();
+        icon = Task.Run(DrawIcon);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -130,16 +131,34 @@ public sealed class GameApp : IDisposable
         else { var silent = new SilentAudio(); Host.Audio.Out = silent; deferred!.HandTo(silent); }
     }
 
-    private void SetIcon()
+    /// <summary>The window icon, drawn beside the window opening: straight (not premultiplied) alpha, as the window wants.</summary>
+    private Raster? DrawIcon()
     {
-        if (iconSet) return;
-        var e = art!.Get(IconArt);
-        if (!e.HasTexture) return;
-        var img = Raylib.LoadImageFromTexture(e.Texture);
-        Raylib.ImageResize(ref img, 64, 64);
-        Raylib.SetWindowIcon(img);
-        Raylib.UnloadImage(img);
+        var path = Path.Combine(assets, "art", IconArt + ".svg");
+        if (!File.Exists(path)) return null;
+        var text = File.ReadAllText(path);
+        if (SvgSize.Read(text) is not Vector2 size) return null;
+        var r = Rasterizer.Draw(text, size, 64f / MathF.Max(size.X, size.Y));
+        if (r is null) return null;
+        var px = r.Pixels;
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            int a = px[i + 3];
+            if (a is 0 or 255) continue;
+            px[i] = (byte)Math.Min(255, px[i] * 255 / a);
+            px[i + 1] = (byte)Math.Min(255, px[i + 1] * 255 / a);
+            px[i + 2] = (byte)Math.Min(255, px[i + 2] * 255 / a);
+        }
+        return r;
+    }
+
+    private unsafe void SetIcon()
+    {
+        if (iconSet || icon is null || !icon.IsCompleted) return;
         iconSet = true;
+        if (icon.Result is not Raster r) return;
+        fixed (byte* p = r.Pixels)
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = p, Width = r.Width, Height = r.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     /// <summary>One frame; false once the window has been closed or the frame count is reached.</summary>

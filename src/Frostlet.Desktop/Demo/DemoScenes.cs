@@ -102,7 +102,7 @@ public static class DemoScenes
         bar.Add(new Image { Size = new Vector2(612, 36), Pivot = new Vector2(0, 0.5f), Color = Color.Hex("#FF7FA8"), FillMethod = FillMethod.Horizontal, FillAmount = 0.3f });
         bar.Add(new DemoFillLoop { Period = 4 });
 
-        var dial = host.Create("Dial", new Vector3(400, 330, 0), ui);
+        var dial = host.Create("Dial", new Vector3(0, 90, 0), ui);
         dial.Add(new Image { Sprite = new Sprite("ui/star"), Size = new Vector2(170, 170), FillMethod = FillMethod.Radial360, FillAmount = 0.6f });
         dial.Add(new DemoFillLoop { Period = 3 });
 

@@ -36,20 +36,23 @@ public sealed class FontSet : IDisposable
     private unsafe Font Load(int size)
     {
         if (ttf is null) return Raylib.GetFontDefault();
-        var font = Raylib.LoadFontFromMemory(".ttf", ttf, size, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0) return Raylib.GetFontDefault();
+        const int padding = 4;
+        GlyphInfo* glyphs;
+        fixed (byte* data = ttf)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, ttf.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return Raylib.GetFontDefault();
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 0);
         // the atlas comes as white with coverage in alpha; every texture here is premultiplied
-        var img = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref img);
-        Raylib.UnloadTexture(font.Texture);
-        var tex = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
-        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(&atlas);
+        var tex = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.GenTextureMipmaps(&tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        font.Texture = tex;
-        return font;
+        return new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = padding, Texture = tex, Recs = recs, Glyphs = glyphs };
     }
 
     public void Dispose()

@@ -10,8 +10,9 @@ public static class CanvasOrder
     {
         into.Clear();
         scratch.Clear();
-        foreach (var o in host.Objects)
-            if (o.ActiveInHierarchy && o.Get<Canvas>() is Canvas c && c.IsLive && (o.Parent is null || Canvas.Of(o.Parent) is null))
+        var objects = host.Objects;
+        for (int i = 0; i < objects.Count; i++) // indexed: the interface's enumerator would allocate every frame
+            if (objects[i] is var o && o.ActiveInHierarchy && o.Get<Canvas>() is Canvas c && c.IsLive && (o.Parent is null || Canvas.Of(o.Parent) is null))
                 scratch.Add(c);
         scratch.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Object.Serial.CompareTo(b.Object.Serial));
         foreach (var c in scratch) Walk(c.Object, into);
