@@ -16,7 +16,11 @@ public sealed class Harness : IDisposable
     {
         FrameTime = frameTime;
         Log = new Log(keepLines: true);
-        Host = new Host(scenes, settings ?? new MemorySettings(), Log, new Rng(seed)) { RethrowErrors = rethrow };
+        Host = new Host(scenes, settings ?? new MemorySettings(), Log, new Rng(seed))
+        {
+            RethrowErrors = rethrow,
+            Links = new Device.RecordingLinkOpener(),
+        };
         Audio = (SilentAudio)Host.Audio.Out;
     }
 

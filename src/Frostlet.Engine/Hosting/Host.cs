@@ -39,6 +39,7 @@ public sealed partial class Host
         Physics = new PhysicsWorld(this);
         Pointer = new Pointer(this);
         Audio = new AudioModel();
+        Links = new Device.DesktopLinkOpener(log);
     }
 
     public SceneList Scenes { get; }
@@ -53,8 +54,8 @@ public sealed partial class Host
     public PhysicsWorld Physics { get; }
     public Pointer Pointer { get; }
     public AudioModel Audio { get; }
-    /// <summary>Opens web addresses; the desktop sets its browser opener, headless runs keep a recorder.</summary>
-    public Device.ILinkOpener Links { get; set; } = new Device.RecordingLinkOpener();
+    /// <summary>Opens web addresses: the platform's browser opener, or (in the test harness) a recorder.</summary>
+    public Device.ILinkOpener Links { get; set; }
     public ScreenCapture Capture { get; } = new();
 
     /// <summary>Errors in game code are logged; tests set this to see them fail instead.</summary>
