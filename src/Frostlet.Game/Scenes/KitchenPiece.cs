@@ -31,7 +31,7 @@ public static class KitchenPiece
         next.Add(new SpriteRenderer { Sprite = new Sprite("ui/next"), Size = new(1.55f, 1.55f), SortingOrder = 60 });
         next.Add(new CircleCollider { Radius = 0.8f });
         var handle = next.Add(new NextSceneHandle { splash = splash });
-        next.Add(new TapButton()).Bind(handle, nameof(NextSceneHandle.nextScene));
+        next.Add(new TapButton { Clicks = true }).Bind(handle, nameof(NextSceneHandle.nextScene));
 
         Effects.Confetti(host, "subpar", new Vector3(0, 6f, 0));
         Effects.Sparkles(host, "endpar", new Vector3(0, 0.5f, 0), burst: 60);
