@@ -149,12 +149,20 @@ public class MotionTests
     }
 
     [Fact]
-    public void A_move_launcher_with_play_once_stays_put()
+    public void A_move_launcher_with_play_once_stays_put_until_told_then_goes_out_and_back()
     {
-        var (g, o) = With(new TweenMoveHelperSplash { EndPoint = new Vector3(-4, -3, 0), playOnce = true });
+        var launcher = new TweenMoveHelperSplash { EndPoint = new Vector3(-4, -3, 0), playOnce = true, loopType = LoopType.PingPong };
+        var (g, o) = With(launcher, frameTime: 0.05f);
         using var _ = g;
         g.Seconds(2);
         Assert.Equal(new Vector3(1, 2, 0), o.Transform.Position);
+        launcher.PlayOnce();
+        g.Seconds(1f);
+        Assert.Equal(-4f, o.Transform.Position.X, 2);
+        g.Seconds(1.1f);
+        Assert.Equal(new Vector3(1, 2, 0), o.Transform.Position);
+        g.Seconds(2);
+        Assert.Equal(new Vector3(1, 2, 0), o.Transform.Position);   // no loop
     }
 
     [Fact]

@@ -62,14 +62,18 @@ public abstract class TweenMoveLauncher : TweenLauncher
         return Local ? Transform.MoveLocal(target, time) : Transform.Move(target, time);
     }
 
-    /// <summary>The once-only play: the tween once without its loop, then after its time back to (or from) where the object stands.</summary>
-    public IEnumerator<Engine.Routines.Wait> PlayOnceRoutine()
+    /// <summary>The once-only play (for a control or a message to start): out to the point without looping, then back.</summary>
+    public void PlayOnce() => StartRoutine(PlayOnceRoutine());
+
+    private IEnumerator<Engine.Routines.Wait> PlayOnceRoutine()
     {
+        var home = Local ? Transform.LocalPosition : Transform.Position;
         Launch(LoopType.None);
-        yield return Engine.Routines.Wait.ForSeconds(time + delay);
-        var here = Local ? Transform.LocalPosition : Transform.Position;
-        EndPoint = new Vector3(here.X, here.Y, EndPoint.Z);
+        yield return Engine.Routines.Wait.ForSeconds(time);
+        var point = EndPoint;
+        EndPoint = new Vector3(home.X, home.Y, point.Z);
         Launch(LoopType.None);
+        EndPoint = point;
     }
 }
 
