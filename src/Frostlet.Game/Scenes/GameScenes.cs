@@ -11,5 +11,8 @@ public static class GameScenes
     public static SceneList Create() => new SceneList()
         .Add("PrivacyVisit", PrivacyVisitScene.Build)
         .Add("MainMenu", MainMenuScene.Build)
-        .Add("MainSelection", MainSelectionScene.Build);
+        .Add("MainSelection", MainSelectionScene.Build)
+        .Add("Selection", SelectionSceneData.Build)
+        .Add("Scene3", MixingSceneData.Build)
+        .Add("Scene4", BakingSceneData.Build);
 }

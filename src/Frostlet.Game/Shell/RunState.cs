@@ -20,5 +20,9 @@ public static class RunState
         TweenMoveHelperSplash.playTweenForOnce = true;
         TweenMoveHelperSplash1.playTweenForOnce = true;
         // the kitchens add their own run statics here (chosen flavour, chosen cream, their instances)
+        Cake.SelectionScene.SelectedFlaver = 1;
+        Cake.SelectionScene.instance = null;
+        Cake.MixingScene.instance = null;
+        Cake.Scene4.instance = null;
     }
 }

@@ -1,0 +1,29 @@
+using Frostlet.Engine.Physics;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.Cake;
+
+/// <summary>The mixing bowl's drop zone: takes the held item on contact and starts its routine.</summary>
+public sealed class BowlTrigger : TaskCueCarrier
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var item = other.Object;
+        Log("hit is::" + item.Tag);
+        if (item.Get<dg>() is dg handle) item.Remove(handle);
+        if (item.Get<BoxCollider>() is BoxCollider box) item.Remove(box);
+
+        string? routine = item.Tag switch
+        {
+            "flour" => nameof(MixingScene.FlourWorking),
+            "butter" => nameof(MixingScene.ButterWorking),
+            "bowl1" => nameof(MixingScene.Bowl1Working),
+            "bowl2" => nameof(MixingScene.Bowl2Working),
+            "egg" => nameof(MixingScene.EggAnim),
+            "milk" => nameof(MixingScene.MilkWorking),
+            "mixer" => nameof(MixingScene.MixerWorking),
+            _ => null,
+        };
+        if (routine != null && MixingScene.instance is MixingScene stage) stage.StartRoutine(routine);
+    }
+}

@@ -1,0 +1,325 @@
+using System.Numerics;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Physics;
+using Frostlet.Engine.Routines;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Tweening;
+using Frostlet.Game.Coins;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.Cake;
+
+/// <summary>
+/// The mixing stage: the bowl drops in, six ingredients jump onto the table and go into the bowl one after the
+/// other (flour, butter, the flavour pieces, the sugar, the egg, the milk), each with its own little scene;
+/// then the table clears and the mixer mixes the batter of the chosen flavour. Each ingredient earns 2 coins,
+/// the mixer 15.
+/// </summary>
+public sealed class MixingScene : Component
+{
+    public static MixingScene? instance;
+
+    public const int Flour = 1, Butter = 2, Bowl1 = 3, Bowl2 = 4, Egg = 5, Milk = 6, Mixer = 7;
+
+    // By item number (entry 0 unused): where the hand hint points, where the item stands on the table,
+    // where it pours from and how far it tilts.
+    public static readonly Vector2[] HintPos =
+        [default, new(0.97f, -0.3f), new(-0.5f, -2.03f), new(-2.27f, -1.26f), new(2.45f, -2.14f), new(-2.45f, -2.69f), new(2.86f, -0.07f), new(0.91f, -2.25f)];
+    public static readonly Vector2[] Home =
+        [default, new(0.64f, -2.3f), new(-0.47f, -3.86f), new(-2.35f, -2.769f), new(2.4f, -3.81f), new(-2.64f, -4.1f), new(2.886f, -2.36f), new(-0.05f, -3.27f)];
+    public static readonly Vector2[] PourPos =
+        [default, new(1.37f, 2.47f), new(2.13f, 2.61f), new(-2.61f, 2.23f), new(2.18f, 2.11f), new(2.06f, 3f), new(2.185f, 2.884f), new(2.05f, 2.33f)];
+    public static readonly float[] Tilt = [0, 60, 30, -40, 40, 0, 60, 0];
+
+    /// <summary>Where each item goes when the table is cleared (the egg stays where it vanished).</summary>
+    public static readonly Vector2[] ClearedPos =
+        [default, new(-13.22f, -2.302f), new(-13.22f, -3.88f), new(-13.22f, -2.8f), new(-13.22f, -3.83f), default, new(-13.22f, -2.369f)];
+
+    public static readonly Vector2 MixerOut = new(11.01f, 2.33f);
+
+    public SceneObject?[] Items = [];
+    public SceneObject?[] BowlItems = [];
+    public SceneObject?[] Bowl1Items = [];
+    public SceneObject?[] MainBowlPos = [];
+    public SceneObject? Bowl;
+    public Sprite?[] EggSprt = [];
+    public Sprite?[] AllFlaverSprt = [];
+    public Sprite?[] MixLayerSprt = [];
+    public Sprite? mix1, mix2;
+
+    protected override void OnStart()
+    {
+        instance = this;
+        StartRoutine(ItemComeingEffect);
+        AssignSprt();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void AssignSprt()
+    {
+        int f = Flavour.Checked(SelectionScene.SelectedFlaver, AllFlaverSprt.Length, MixLayerSprt.Length, Host);
+        for (int i = 1; i < Bowl1Items.Length; i++)
+            if (Renderer(Bowl1Items[i]) is SpriteRenderer r) r.Sprite = AllFlaverSprt[f];
+        if (Renderer(Layer(7)) is SpriteRenderer batter) batter.Sprite = MixLayerSprt[f];
+    }
+
+    public IEnumerator<Wait> ItemComeingEffect()
+    {
+        Bowl?.Transform.Move(new Vector2(0, 0.591f), 1f).SetEase(Ease.OutBounce);
+        yield return Wait.ForSeconds(0.5f);
+        for (int k = Flour; k <= Milk; k++)
+        {
+            Item(k)?.Transform.JumpLocal(new Vector3(Home[k], 0), 2f, 1, 1f);
+            yield return Wait.ForSeconds(0.5f);
+        }
+        FlourActive();
+    }
+
+    // ---- activation -------------------------------------------------------------------------------
+
+    public void FlourActive() => Activate(Flour);
+    public void ButterActive() => Activate(Butter);
+    public void Bowl1Active() => Activate(Bowl1);
+    public void Bowl2Active() => Activate(Bowl2);
+    public void EggActive() => Activate(Egg);
+    public void MilkActive() => Activate(Milk);
+    public void MixerActive() => Activate(Mixer);
+
+    private void Activate(int k)
+    {
+        if (Find("handind") is SceneObject hand)
+        {
+            if (hand.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = true;
+            hand.Transform.LocalPosition = new Vector3(HintPos[k], 0);
+        }
+        Item(k)?.Add(new dg());
+    }
+
+    private void ActivateAfter(int k)
+    {
+        switch (k)
+        {
+            case Flour: ButterActive(); break;
+            case Butter: Bowl1Active(); break;
+            case Bowl1: Bowl2Active(); break;
+            case Bowl2: EggActive(); break;
+            case Milk: StartRoutine(AllItemOut); break;
+        }
+    }
+
+    // ---- the item routines ------------------------------------------------------------------------
+
+    public IEnumerator<Wait> FlourWorking() => Tilting(Flour, FlourWork());
+    public IEnumerator<Wait> ButterWorking() => Tilting(Butter, ButterWork());
+    public IEnumerator<Wait> Bowl1Working() => Tilting(Bowl1, Bowl1Work());
+    public IEnumerator<Wait> Bowl2Working() => Tilting(Bowl2, Bowl2Work());
+    public IEnumerator<Wait> MilkWorking() => Tilting(Milk, MilkWork());
+
+    /// <summary>The shared shape of the pouring items: over the bowl, tilt, work, tilt back, jump home, reward.</summary>
+    private IEnumerator<Wait> Tilting(int k, IEnumerator<Wait> work)
+    {
+        var item = Item(k);
+        if (item is null) yield break;
+        BowlBox(false);
+        item.Transform.LocalPosition = new Vector3(PourPos[k], 0);
+        HideHints();
+        item.Transform.Rotate(Tilt[k], 1f).SetEase(Ease.Linear);
+        yield return Wait.ForSeconds(1f);
+
+        while (work.MoveNext()) yield return work.Current;
+
+        item.Transform.Rotate(0f, 1f).SetEase(Ease.Linear);
+        yield return Wait.ForSeconds(1f);
+        item.Transform.JumpLocal(new Vector3(Home[k], 0), k == Milk ? 1f : 2f, 1, 1f);
+        yield return Wait.ForSeconds(0.5f);
+
+        Reward(2);
+        ActivateAfter(k);
+    }
+
+    private IEnumerator<Wait> FlourWork()
+    {
+        var dust = ChildParticles(Item(Flour), 0);
+        dust?.Play();
+        Layer(1)?.Transform.Scale(new Vector2(1, 1), 3f).SetEase(Ease.Spring);
+        yield return Wait.ForSeconds(3f);
+        dust?.Stop();
+    }
+
+    private IEnumerator<Wait> ButterWork()
+    {
+        Renderer(Layer(2))?.Fade(1f, 1f);
+        var block = Child(Item(Butter), 1);
+        block?.Transform.MoveLocal(new Vector2(-2.83f, 0.05f), 1f);
+        yield return Wait.ForSeconds(0.5f);
+        block?.SetActive(false);
+        yield return Wait.ForSeconds(0.5f);
+    }
+
+    private IEnumerator<Wait> Bowl1Work()
+    {
+        for (int i = 1; i < Bowl1Items.Length; i++)
+        {
+            var piece = Bowl1Items[i];
+            if (piece is null || Bowl is null) continue;
+            piece.Transform.SetParent(Bowl.Transform, keepWorld: true);
+            if (i < MainBowlPos.Length && MainBowlPos[i] is SceneObject place)
+                piece.Transform.MoveLocal(place.Transform.LocalPosition, 1f);
+            piece.Transform.Rotate(0f, 1f).SetEase(Ease.Linear);
+            yield return Wait.ForSeconds(0.1f);
+        }
+        yield return Wait.ForSeconds(1f);
+    }
+
+    private IEnumerator<Wait> Bowl2Work()
+    {
+        var sugar = ChildParticles(Item(Bowl2), 1);
+        sugar?.Play();
+        Layer(3)?.Transform.Scale(new Vector2(1, 1), 3f).SetEase(Ease.Spring);
+        yield return Wait.ForSeconds(3.2f);
+        sugar?.Stop();
+    }
+
+    private IEnumerator<Wait> MilkWork()
+    {
+        TaskCue.PlaySound(Host, "pouring");
+        var milk = ChildParticles(Item(Milk), 0);
+        milk?.Play();
+        Layer(5)?.Transform.Scale(new Vector2(1, 1), 3f).SetEase(Ease.Spring);
+        yield return Wait.ForSeconds(3.2f);
+        milk?.Stop();
+    }
+
+    public IEnumerator<Wait> EggAnim()
+    {
+        var egg = Item(Egg);
+        if (egg is null) yield break;
+        var look = Renderer(egg);
+        BowlBox(false);
+        HideHints();
+        egg.Transform.LocalPosition = new Vector3(PourPos[Egg], 0);
+        yield return Wait.ForSeconds(0.3f);
+        egg.Transform.MoveLocal(new Vector2(2.2f, 1.64f), 1f).SetEase(Ease.OutBounce);
+        yield return Wait.ForSeconds(1f);
+        if (look != null) look.Sprite = EggSprite(1);
+        yield return Wait.ForSeconds(0.3f);
+        egg.Transform.MoveLocal(new Vector2(-0.11f, 2.75f), 1f).SetEase(Ease.Linear);
+        yield return Wait.ForSeconds(0.8f);
+        TaskCue.PlaySound(Host, "egg");
+        if (look != null) look.Sprite = EggSprite(2);
+        yield return Wait.ForSeconds(0.6f);
+        egg.Transform.MoveLocal(new Vector2(-0.11f, 1.75f), 1f).SetEase(Ease.Linear);
+        Layer(4)?.Transform.Scale(new Vector2(1, 1), 1f).SetEase(Ease.Spring);
+        yield return Wait.ForSeconds(0.4f);
+        if (look != null) look.Sprite = null;
+        yield return Wait.ForSeconds(1f);
+        Reward(2);
+        MilkActive();
+    }
+
+    public IEnumerator<Wait> AllItemOut()
+    {
+        yield return Wait.ForSeconds(0.2f);
+        foreach (int k in (int[])[Flour, Butter, Bowl1, Bowl2, Milk])
+        {
+            Item(k)?.Transform.MoveLocal(ClearedPos[k], 1f);
+            yield return Wait.ForSeconds(0.2f);
+        }
+        Item(Mixer)?.Transform.JumpLocal(new Vector3(Home[Mixer], 0), 2f, 1, 1f);
+        yield return Wait.ForSeconds(1.1f);
+        MixerActive();
+        if (Bowl is { Transform.ChildCount: > 0 } && Bowl.Transform.GetChild(0).Object.Get<SpriteRenderer>() is SpriteRenderer front)
+            front.SortingLayer = SortingLayers.Mix;
+    }
+
+    public IEnumerator<Wait> MixerWorking()
+    {
+        var mixer = Item(Mixer);
+        if (mixer is null) yield break;
+        var look = Renderer(mixer);
+        HideHints();
+        BowlBox(false);
+        mixer.Transform.LocalPosition = new Vector3(PourPos[Mixer], 0);
+        mixer.Transform.Rotate(0f, 0f);
+        yield return Wait.ForSeconds(0.3f);
+
+        if (look != null) look.Sprite = mix2;
+        var swirl = Layer(6);
+        if (swirl?.Get<Animation>() is Animation turning) turning.Enabled = true;
+        Renderer(swirl)?.Fade(1f, 1f);
+        SoundManager.instance?.MixingSound.Play();
+        foreach (float x in (float[])[-0.6f, 2.1f, -0.6f, 2.1f])
+        {
+            mixer.Transform.MoveLocal(new Vector2(x, PourPos[Mixer].Y), 1f).SetEase(Ease.Linear);
+            yield return Wait.ForSeconds(1.1f);
+        }
+
+        Renderer(Layer(7))?.Fade(1f, 1f);
+        if (look != null) look.Sprite = mix1;
+        if (swirl?.Get<Animation>() is Animation stopping) stopping.Enabled = false;
+        SoundManager.instance?.MixingSound.Stop();
+        yield return Wait.ForSeconds(0.3f);
+
+        mixer.Transform.JumpLocal(new Vector3(MixerOut, 0), 2f, 1, 1f);
+        Reward(15);
+        SceneComplete();
+    }
+
+    // ---- the stage end ----------------------------------------------------------------------------
+
+    public void SceneComplete()
+    {
+        Log("Scene Complete");
+        endscene();
+        TaskCue.PlayVoices(Host);
+    }
+
+    /// <summary>The mixing stage moves on at once through the next button's splash object.</summary>
+    public void endscene()
+    {
+        TaskCue.ActivateSplash(Host);
+        TaskCue.PlayParticles(Host, "endpar");
+    }
+
+    public void NextEffect() { }
+
+    public void OnClickNext() => TaskCue.OnClickNext(Host);
+
+    public void next() => Host.LoadScene("MakingScene");
+
+    public void home() => Host.LoadScene("Selection");
+
+    // ---- helpers ----------------------------------------------------------------------------------
+
+    private void Reward(int coins)
+    {
+        ScoreHandling.instance?.AddScore(coins);
+        TaskCue.PlayPraise(Host);
+    }
+
+    private SceneObject? Item(int k) => k < Items.Length ? Items[k] : null;
+    private SceneObject? Layer(int k) => k < BowlItems.Length ? BowlItems[k] : null;
+    private Sprite? EggSprite(int k) => k < EggSprt.Length ? EggSprt[k] : null;
+
+    private static SpriteRenderer? Renderer(SceneObject? o) => o?.Get<SpriteRenderer>();
+
+    private static SceneObject? Child(SceneObject? o, int i) =>
+        o != null && i < o.Transform.ChildCount ? o.Transform.GetChild(i).Object : null;
+
+    private static ParticleSystem? ChildParticles(SceneObject? o, int i) => Child(o, i)?.Get<ParticleSystem>();
+
+    private void BowlBox(bool on)
+    {
+        if (Bowl?.Get<BoxCollider>() is BoxCollider box) box.Enabled = on;
+    }
+
+    private void HideHints()
+    {
+        foreach (var name in (string[])["handind", "bowlind"])
+            if (Find(name)?.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = false;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Routines;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Tweening;
+using Frostlet.Game.Coins;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.Cake;
+
+/// <summary>
+/// The baking stage: the bowl of batter slides in, goes into the oven, the switch bakes it until the bell rings,
+/// the switch opens the oven again and the bowl jumps out with the cake. One switch serves both ways: its number
+/// says whether the next press switches the oven on (1) or off (2).
+/// </summary>
+public sealed class Scene4 : Component
+{
+    public static Scene4? instance;
+
+    public static readonly Vector2 BowlHome = new(-0.03f, -3.4f);
+    public static readonly Vector2 InOven = new(0.05f, 0.68f);
+
+    public Sprite?[] BowlAllMatSprt = [];
+    public Sprite?[] BakedMatSprt = [];
+    public SceneObject? BowlMatSprt;
+    public SceneObject? BakedMat;
+    public SceneObject? Bowl;
+    public SceneObject? OvenDoorOpen, OvenDoorClose;
+    public SceneObject? btnOff;
+    public Sprite? btnOffSprt, btnOnSprt;
+
+    protected override void OnStart()
+    {
+        instance = this;
+        AssignSprite();
+        BowlIn();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void AssignSprite()
+    {
+        int f = Flavour.Checked(SelectionScene.SelectedFlaver, BowlAllMatSprt.Length, BakedMatSprt.Length, Host);
+        if (Renderer(BowlMatSprt) is SpriteRenderer raw) raw.Sprite = BowlAllMatSprt[f];
+        if (Renderer(BakedMat) is SpriteRenderer baked) baked.Sprite = BakedMatSprt[f];
+    }
+
+    public void BowlIn()
+    {
+        Bowl?.Transform.MoveLocal(BowlHome, 1f);
+        StartRoutine(AddDgBowl);
+    }
+
+    public IEnumerator<Wait> AddDgBowl()
+    {
+        yield return Wait.ForSeconds(1f);
+        Show("ind1", true);
+        Bowl?.Add(new dg());
+    }
+
+    public IEnumerator<Wait> OvenWorking()
+    {
+        Show("ind2", false);
+        Show("ind1", false);
+        Show("ind3", true);
+        OvenDoorOpen?.SetActive(false);
+        OvenDoorClose?.SetActive(true);
+        SetSwitch(enabled: true);
+        yield return Wait.ForSeconds(0.2f);
+        Bowl?.Transform.MoveLocal(InOven, 1f);
+    }
+
+    /// <summary>The oven switch's press, with the number it holds: 1 switches on, 2 switches off.</summary>
+    public void OnClickOvenStart(int no)
+    {
+        if (no == 1 || no == 2) StartRoutine(Switching(no));
+    }
+
+    private IEnumerator<Wait> Switching(int no)
+    {
+        if (no == 1)
+        {
+            SetSwitch(enabled: false, number: 2);
+            Show("ind3", false);
+            TaskCue.PlaySound(Host, "oven");
+            yield return Wait.ForSeconds(0.5f);
+            if (Renderer(btnOff) is SpriteRenderer r) r.Sprite = btnOnSprt;
+            TaskCue.PlayPraise(Host);
+            StartRoutine(BakingComplete);
+        }
+        else
+        {
+            SetSwitch(enabled: false, number: 1);
+            Show("ind3", false);
+            yield return Wait.ForSeconds(1f);
+            OvenDoorOpen?.SetActive(true);
+            OvenDoorClose?.SetActive(false);
+            yield return Wait.ForSeconds(0.5f);
+            BowlOut();
+        }
+    }
+
+    public IEnumerator<Wait> BakingComplete()
+    {
+        yield return Wait.ForSeconds(3f);
+        Show("ind3", true);
+        SetSwitch(enabled: true);
+        Find("oven")?.Get<SoundSource>()?.Stop();
+        TaskCue.PlaySound(Host, "bell");
+        Renderer(BakedMat)?.Fade(1f, 1f);
+        Renderer(BowlMatSprt)?.Fade(0f, 1f);
+        if (Renderer(btnOff) is SpriteRenderer r) r.Sprite = btnOffSprt;
+    }
+
+    public void BowlOut()
+    {
+        Bowl?.Transform.JumpLocal(new Vector3(BowlHome, 0), 1f, 1, 1f);
+        Log("Scene Complete");
+        ScoreHandling.instance?.AddScore(8);
+        endscene();
+    }
+
+    public void endscene()
+    {
+        TaskCue.ActivateSplash(Host);
+        TaskCue.PlayParticles(Host, "endpar");
+        TaskCue.PlayVoices(Host);
+    }
+
+    public void NextEffect() { }
+
+    public void OnClickNext() => TaskCue.OnClickNext(Host);
+
+    private void SetSwitch(bool enabled, int number = 0)
+    {
+        if (Find("off-button")?.Get<TapButton>() is not TapButton button) return;
+        if (number != 0) button.Number = number;
+        button.Enabled = enabled;
+    }
+
+    private void Show(string name, bool on)
+    {
+        if (Find(name)?.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = on;
+    }
+
+    private static SpriteRenderer? Renderer(SceneObject? o) => o?.Get<SpriteRenderer>();
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Frostlet.Engine.Routines;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Tweening;
+using Frostlet.Game.Coins;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.Cake;
+
+/// <summary>
+/// The flavour selection: one of six panels is shown, paged with next and previous; a panel's choose button
+/// stores the flavour for the later stages and opens the mixing stage. It also opens and closes the coin
+/// pop-up of the coin-priced flavours and the watch-a-video pop-up.
+/// </summary>
+public sealed class SelectionScene : TaskCueCarrier
+{
+    public static SelectionScene? instance;
+
+    /// <summary>The chosen flavour, for the whole run (a restart begins at 1 again).</summary>
+    public static int SelectedFlaver = 1;
+
+    private int refNext = 1;
+
+    public SceneObject?[] AllLevelBtn = [];
+    public SceneObject? ScorePopUp;
+    public SceneObject? WatchAdsPop;
+    public SceneObject?[] AdsObj = [];
+
+    /// <summary>The lock whose coin pop-up is open: what the pop-up's pay button pays for.</summary>
+    public ScoreLocking? OfferedLock { get; private set; }
+
+    public int Shown => refNext;
+
+    protected override void OnStart() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void LeveHandler(int number)
+    {
+        if (number == 1)
+        {
+            if (refNext > 5) return;
+            refNext++;
+            Log("cont::" + refNext);
+            StartRoutine(AllDisable(refNext));
+        }
+        else if (number == 2)
+        {
+            if (refNext < 2) return;
+            refNext--;
+            StartRoutine(AllDisable(refNext));
+            Log("contback::" + refNext);
+        }
+    }
+
+    private IEnumerator<Wait> AllDisable(int show)
+    {
+        for (int i = 1; i <= 6 && i < AllLevelBtn.Length; i++)
+            AllLevelBtn[i]?.Transform.Scale(new Vector2(0, 0), 0.5f).SetEase(Ease.Linear);
+        yield return Wait.ForSeconds(0.2f);
+        // started later than the shrink, so it wins: the panel grows back from wherever it had got to
+        if (show < AllLevelBtn.Length) AllLevelBtn[show]?.Transform.Scale(new Vector2(1, 1), 1f).SetEase(Ease.Linear);
+    }
+
+    public void OnClickNext(int flavour)
+    {
+        SelectedFlaver = flavour;
+        Host.LoadScene("Scene3");
+    }
+
+    public void ScorePopOpen(int index)
+    {
+        OfferedLock = index >= 0 && index < AdsObj.Length ? AdsObj[index]?.Get<ScoreLocking>() : null;
+        ScorePopUp?.SetActive(true);
+    }
+
+    public void ScorePopClose()
+    {
+        ScorePopUp?.SetActive(false);
+        OfferedLock = null;
+    }
+
+    /// <summary>The coin pop-up's pay button: pays for the offered lock, and closes the pop-up once it is open.</summary>
+    public void PayOffered()
+    {
+        if (OfferedLock is null) return;
+        OfferedLock.CheckScore();
+        if (OfferedLock.IsUnlocked) ScorePopClose();
+    }
+
+    public void WatchAdsPopOpenForCoin() => WatchAdsPop?.SetActive(true);
+
+    public void WatchAdsPopClose() => WatchAdsPop?.SetActive(false);
+}

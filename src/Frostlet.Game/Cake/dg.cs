@@ -1,0 +1,120 @@
+using System.Numerics;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Physics;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Tweening;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.Cake;
+
+/// <summary>
+/// The cake kitchen's drag handle: the object follows the finger drawn above everything, and jumps back home
+/// when let go. It also switches the stage's hints while certain objects are held. A drop zone accepts the
+/// object by removing this handle while it is still held; the release handling then never runs.
+/// </summary>
+public sealed class dg : Component
+{
+    public const int HeldOrder = 50;
+
+    // the depth at which finger positions become world points; always 0 in a 2D kitchen
+    private Vector3 screenPoint = Vector3.Zero;
+    private Vector3 offset;
+    private readonly List<Action> ActionDownEvent = new();
+    private readonly List<Action> ActionMoveEvent = new();
+    private readonly List<Action> ActionUpEvent = new();
+    private TweenHandle homeJump;
+
+    public Vector3 myPos;
+    public int Sortorder;
+
+    public void SubscribeDown(Action a) => ActionDownEvent.Add(a);
+    public void UnsubscribeDown(Action a) => ActionDownEvent.Remove(a);
+    public void SubscribeMove(Action a) => ActionMoveEvent.Add(a);
+    public void UnsubscribeMove(Action a) => ActionMoveEvent.Remove(a);
+    public void SubscribeUp(Action a) => ActionUpEvent.Add(a);
+    public void UnsubscribeUp(Action a) => ActionUpEvent.Remove(a);
+
+    private SpriteRenderer? Renderer => Object.Get<SpriteRenderer>();
+
+    protected override void OnStart()
+    {
+        myPos = Transform.LocalPosition;
+        Sortorder = Renderer?.SortingOrder ?? 0;
+    }
+
+    protected override void OnPress()
+    {
+        offset = Transform.Position - FingerWorld();
+        if (Renderer is SpriteRenderer r) r.SortingOrder = HeldOrder;
+        // a return jump still under way would fight the finger; the new release starts a fresh one
+        homeJump.Kill();
+        Object.PauseTweens();
+        TaskCue.PlayPick(Host);
+        ApplyHints(pressed: true);
+        Raise(ActionDownEvent);
+    }
+
+    protected override void OnDragStep()
+    {
+        var p = FingerWorld() + offset;
+        Transform.Position = new Vector3(p.X, p.Y, 0);
+        Raise(ActionMoveEvent);
+    }
+
+    protected override void OnRelease()
+    {
+        Host.Pointer.Visible = true;
+        if (Renderer is SpriteRenderer r) r.SortingOrder = Sortorder;
+        Object.ResumeTweens();
+        homeJump = Transform.JumpLocal(new Vector3(myPos.X, myPos.Y, 0), 2f, 1, 0.8f);
+        ApplyHints(pressed: false);
+        Raise(ActionUpEvent);
+    }
+
+    private Vector3 FingerWorld()
+    {
+        var w = Host.Pointer.WorldPosition;
+        return new Vector3(w.X, w.Y, screenPoint.Z);
+    }
+
+    private static void Raise(List<Action> callbacks)
+    {
+        if (callbacks.Count == 0) return;
+        foreach (var a in callbacks.ToArray()) a();
+    }
+
+    private static readonly string[] MixingTags = ["milk", "flour", "butter", "egg", "bowl1", "bowl2", "mixer"];
+
+    private void ApplyHints(bool pressed)
+    {
+        switch (Host.CurrentSceneName)
+        {
+            case "Scene3" when Array.IndexOf(MixingTags, Object.Tag) >= 0:
+                Show("handind", !pressed);
+                EnableBox("bowl-bottom", pressed);
+                Show("bowlind", pressed);
+                break;
+            case "Scene4" when Object.Name == "bowl":
+                Show("ind1", !pressed);
+                Show("ind2", pressed);
+                break;
+            case "Scene5" when Object.Tag == "spoon":
+                EnableBox("spoonColl", pressed);
+                break;
+            case "Scene7" when Object.Tag == "wast1":
+                Show("ind", pressed);
+                break;
+        }
+    }
+
+    // a hint is switched by its renderer or collider; its object stays active, and a missing one is skipped
+    private void Show(string name, bool on)
+    {
+        if (Find(name)?.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = on;
+    }
+
+    private void EnableBox(string name, bool on)
+    {
+        if (Find(name)?.Get<BoxCollider>() is BoxCollider b) b.Enabled = on;
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Physics;
+using Frostlet.Engine.Scenes;
+using Frostlet.Game.Cake;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.Scenes;
+
+/// <summary>
+/// "Scene3", the mixing stage: the bowl with its content layers between its back and front, the six
+/// ingredients and the mixer, the hints, and the drop zone above the bowl's rim.
+/// </summary>
+public static class MixingSceneData
+{
+    /// <summary>Where the bowl waits above the screen before it drops in.</summary>
+    public static readonly Vector3 BowlStart = new(0, 8.5f, 0);
+    /// <summary>The drop zone, in the bowl's own units: from just above the rim upward, wider than the bowl looks.</summary>
+    public static readonly Vector2 ZoneCentre = new(0, 1.95f), ZoneSize = new(5.4f, 2.3f);
+    /// <summary>How far right of its place each ingredient starts, so that it jumps in from off screen.</summary>
+    public const float ArrivalShift = 13f;
+
+    public static void Build(Host host)
+    {
+        KitchenPiece.Add(host, "Scene4");
+        host.Create("KitchenBg").Add(new SpriteRenderer { Sprite = new Sprite("cake/kitchen_bg"), SortingOrder = -100 });
+
+        var stage = host.Create("MixingScene").Add(new MixingScene());
+        var bowl = Bowl(host, stage);
+        stage.Bowl = bowl;
+
+        var items = new SceneObject?[8];
+        items[MixingScene.Flour] = Flour(host);
+        items[MixingScene.Butter] = Butter(host);
+        items[MixingScene.Bowl1] = PiecesBowl(host, stage);
+        items[MixingScene.Bowl2] = SugarBowl(host);
+        items[MixingScene.Egg] = Item(host, "Egg", "egg", "cake/egg", MixingScene.Egg, new(1.1f, 1.4f), order: 33);
+        items[MixingScene.Milk] = Milk(host);
+        var mixer = Item(host, "Mixer", "mixer", "cake/mixer_idle", MixingScene.Mixer, new(1.9f, 2.1f), order: 31, size: new(1.9f, 2.08f));
+        mixer.Transform.LocalPosition = new Vector3(10.8f, MixingScene.Home[MixingScene.Mixer].Y, 0);
+        items[MixingScene.Mixer] = mixer;
+        stage.Items = items;
+
+        stage.EggSprt = [null, new Sprite("cake/egg_cracking"), new Sprite("cake/egg_open")];
+        stage.AllFlaverSprt = [null, .. Enumerable.Range(1, 6).Select(f => new Sprite("cake/flavour_piece_" + f))];
+        stage.MixLayerSprt = [null, .. Enumerable.Range(1, 6).Select(f => new Sprite("cake/batter_layer_" + f))];
+        stage.mix1 = new Sprite("cake/mixer_idle");
+        stage.mix2 = new Sprite("cake/mixer_running");
+
+        var hand = host.Create("handind", new Vector3(MixingScene.HintPos[1], 0));
+        hand.Add(new SpriteRenderer { Sprite = new Sprite("cake/hand_hint"), Size = new(1.25f, 1.5f), SortingLayer = SortingLayers.Hints, Enabled = false });
+        hand.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
+
+        host.Create("pouring").Add(new SoundSource { Clip = new AudioClip("glug") });
+        host.Create("egg").Add(new SoundSource { Clip = new AudioClip("crack") });
+
+        var home = host.Create("homebtn", new Vector3(8.55f, 4.35f, 0));
+        home.Add(new SpriteRenderer { Sprite = new Sprite("ui/home"), Size = new(1.3f, 1.3f), SortingOrder = 60 });
+        home.Add(new CircleCollider { Radius = 0.65f });
+        home.Add(new TapButton()).Bind(stage, nameof(MixingScene.home));
+    }
+
+    private static SceneObject Bowl(Host host, MixingScene stage)
+    {
+        var bowl = host.Create("Bowl", BowlStart);
+        bowl.Add(new SpriteRenderer { Sprite = new Sprite("cake/bowl_back"), SortingOrder = 5 });
+        bowl.Add(new BoxCollider { Offset = new(0, -0.5f), Size = new(5.2f, 2.3f) });
+        // child 0: the front, which rises above the mixer's beaters once the mixer comes
+        host.Create("BowlFront", bowl).Add(new SpriteRenderer { Sprite = new Sprite("cake/bowl_front"), SortingOrder = 20 });
+
+        var layers = new SceneObject?[8];
+        layers[1] = Layer(host, bowl, "FlourLayer", "cake/bowl_flour_layer", 6, grows: true);
+        layers[2] = Layer(host, bowl, "ButterLayer", "cake/bowl_butter_layer", 7, grows: false);
+        layers[3] = Layer(host, bowl, "SugarLayer", "cake/bowl_sugar_layer", 8, grows: true);
+        layers[4] = Layer(host, bowl, "EggLayer", "cake/bowl_egg_layer", 9, grows: true);
+        layers[5] = Layer(host, bowl, "MilkLayer", "cake/bowl_milk_layer", 10, grows: true);
+        // the swirl and the batter cover the flavour pieces (51, 52) and the beaters (50): they are mixed in
+        layers[6] = Layer(host, bowl, "MixLayer", "cake/bowl_mix", 55, grows: false);
+        layers[6]!.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.035f, Period = 0.45f, Enabled = false });
+        layers[7] = Layer(host, bowl, "BatterLayer", "cake/batter_layer_1", 56, grows: false);
+        stage.BowlItems = layers;
+
+        var places = new SceneObject?[6];
+        Vector2[] spots = [default, new(-1.35f, 0.95f), new(-0.65f, 1.1f), new(0.05f, 0.9f), new(0.75f, 1.1f), new(1.4f, 0.95f)];
+        for (int i = 1; i < spots.Length; i++) places[i] = host.Create("PiecePlace" + i, new Vector3(spots[i], 0), bowl);
+        stage.MainBowlPos = places;
+
+        var ring = host.Create("bowlind", new Vector3(0, 0.85f, 0), bowl);
+        ring.Add(new SpriteRenderer { Sprite = new Sprite("cake/bowl_hint"), SortingLayer = SortingLayers.Hints, Enabled = false });
+        ring.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.05f, Period = 0.8f });
+
+        var zone = host.Create("bowl-bottom", Vector3.Zero, bowl);
+        zone.Add(new BoxCollider { Offset = ZoneCentre, Size = ZoneSize, Enabled = false });
+        zone.Add(new BowlTrigger());
+        return bowl;
+    }
+
+    private static SceneObject Layer(Host host, SceneObject bowl, string name, string sprite, int order, bool grows)
+    {
+        var layer = host.Create(name, bowl);
+        layer.Add(new SpriteRenderer { Sprite = new Sprite(sprite), SortingOrder = order, Color = grows ? Color.White : Color.Clear });
+        if (grows) layer.Transform.LocalScale = Vector3.Zero;
+        return layer;
+    }
+
+    /// <summary>An ingredient waiting off the right edge, level with its place on the table.</summary>
+    private static SceneObject Item(Host host, string name, string tag, string sprite, int k, Vector2 box, int order, Vector2? size = null)
+    {
+        var home = MixingScene.Home[k];
+        var item = host.Create(name, new Vector3(home.X + ArrivalShift, home.Y, 0));
+        item.Tag = tag;
+        item.Add(new SpriteRenderer { Sprite = new Sprite(sprite), SortingOrder = order, Size = size });
+        item.Add(new BoxCollider { Size = box });
+        return item;
+    }
+
+    private static SceneObject Flour(Host host)
+    {
+        var flour = Item(host, "Flour", "flour", "cake/flour_bag", MixingScene.Flour, new(1.5f, 1.9f), order: 30);
+        Pour(host, "FlourDust", flour, new Vector3(0, 0.85f, 0), "fx/flour_puff", [Color.White, Color.Hex("#FFF4E0")], size: 0.45f, rate: 40);
+        return flour;
+    }
+
+    private static SceneObject Butter(Host host)
+    {
+        var butter = Item(host, "Butter", "butter", "cake/butter_plate_empty", MixingScene.Butter, new(2.2f, 1.3f), order: 32);
+        host.Create("ButterSpot", butter);
+        var block = host.Create("ButterBlock", new Vector3(0, 0.1f, 0), butter);
+        block.Add(new SpriteRenderer { Sprite = new Sprite("cake/butter_block"), SortingOrder = 51 });
+        return butter;
+    }
+
+    private static SceneObject PiecesBowl(Host host, MixingScene stage)
+    {
+        var bowl = Item(host, "PiecesBowl", "bowl1", "cake/pieces_bowl", MixingScene.Bowl1, new(2.2f, 1.8f), order: 30);
+        // the pieces heap above the small bowl's rim and draw above it while it is held; their pictures follow the flavour
+        var pieces = new SceneObject?[6];
+        Vector2[] heap = [default, new(-0.55f, 0.3f), new(0.05f, 0.35f), new(0.6f, 0.3f), new(-0.25f, 0.7f), new(0.35f, 0.72f)];
+        for (int i = 1; i < heap.Length; i++)
+        {
+            var piece = host.Create("Piece" + i, new Vector3(heap[i], 0), bowl);
+            piece.Add(new SpriteRenderer { Sprite = new Sprite("cake/flavour_piece_1"), Size = new(0.72f, 0.72f), SortingOrder = i > 3 ? 52 : 51 });
+            piece.Transform.LocalEuler = new Vector3(0, 0, (i * 37 % 50) - 25);
+            pieces[i] = piece;
+        }
+        stage.Bowl1Items = pieces;
+        return bowl;
+    }
+
+    private static SceneObject SugarBowl(Host host)
+    {
+        var bowl = Item(host, "SugarBowl", "bowl2", "cake/sugar_bowl", MixingScene.Bowl2, new(2.2f, 1.6f), order: 32);
+        host.Create("SugarSpot", bowl);
+        Pour(host, "SugarGrains", bowl, new Vector3(-0.95f, 0.55f, 0), "fx/sugar_grain", [Color.White, Color.Hex("#FFF4E0"), Color.Hex("#CDEBFF")], size: 0.2f, rate: 70);
+        return bowl;
+    }
+
+    private static SceneObject Milk(Host host)
+    {
+        var milk = Item(host, "Milk", "milk", "cake/milk_carton", MixingScene.Milk, new(1.35f, 2f), order: 30, size: new(1.33f, 2f));
+        Pour(host, "MilkDrops", milk, new Vector3(-0.4f, 0.95f, 0), "fx/milk_drop", [Color.White, Color.Hex("#F4FBFF")], size: 0.3f, rate: 55);
+        return milk;
+    }
+
+    /// <summary>A stream that falls from the item's spout while it pours.</summary>
+    private static void Pour(Host host, string name, SceneObject item, Vector3 at, string sprite, Color[] colors, float size, float rate) =>
+        host.Create(name, at, item).Add(new ParticleSystem
+        {
+            Sprite = new Sprite(sprite), Colors = colors, Rate = rate, Looping = true, Duration = 1f,
+            LifeMin = 0.3f, LifeMax = 0.45f, SpeedMin = 0.5f, SpeedMax = 1.5f, Direction = -90f, Spread = 30f,
+            ShapeRadius = 0.12f, Gravity = new Vector2(0, -9f), StartSize = size, EndSize = size * 0.7f,
+            EndAlpha = 0.4f, SpinMax = 90f, SortingOrder = 53,
+        });
+}
