@@ -1,0 +1,156 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Physics;
+using Frostlet.Game.Cake;
+using static Frostlet.Game.Cake.MixingScene;
+
+namespace Frostlet.Game.Tests.Cake;
+
+public class MixingTests
+{
+    private const string FlyingCoin = "CoinTemplate (copy)";
+
+    private static Harness Mixing() => Play.Start(scene: "Scene3");
+
+    private static bool Shown(Harness g, string name) => g.FindAny(name).Get<SpriteRenderer>()!.Enabled;
+    private static bool ZoneLive(Harness g) => g.FindAny("bowl-bottom").Get<BoxCollider>()!.Enabled;
+
+    [Fact]
+    public void A_whole_mix_takes_the_items_in_order_one_at_a_time_and_pays_27_coins_in_seven_flights_of_three()
+    {
+        using var g = Mixing();
+        var order = new List<int>();
+        var coins = new HashSet<long>();
+        int mostHandles = 0;
+        g.MixAll(() =>
+        {
+            if (MixingScene.instance is not MixingScene stage) return;
+            int handles = 0;
+            for (int k = Flour; k <= Mixer; k++)
+            {
+                if (stage.Items[k]!.Get<dg>() is null) continue;
+                handles++;
+                if (!order.Contains(k)) order.Add(k);
+            }
+            mostHandles = Math.Max(mostHandles, handles);
+            foreach (var o in g.Host.Objects) if (o.Name == FlyingCoin) coins.Add(o.Serial);
+        });
+
+        Assert.Equal([Flour, Butter, Bowl1, Bowl2, Egg, Milk, Mixer], order);
+        Assert.Equal(1, mostHandles);
+        Assert.Equal(["hit is::flour", "hit is::butter", "hit is::bowl1", "hit is::bowl2", "hit is::egg", "hit is::milk", "hit is::mixer"],
+            g.LogLines.Where(l => l.StartsWith("hit is::")));
+        Assert.Equal(27, g.Setting("TotalScore"));
+        Assert.Equal(21, coins.Count);
+        Assert.Single(g.LogLines, "Scene Complete");
+        Assert.Equal("Scene4", g.Scene);
+    }
+
+    [Fact]
+    public void The_bowl_takes_the_item_on_contact_while_the_finger_is_still_down()
+    {
+        using var g = Mixing();
+        g.Seconds(3.6f);
+        var flour = g.Item(Flour);
+        g.Carry(flour, CakePlay.OverBowl);
+
+        Assert.True(g.Logged("hit is::flour"));
+        Assert.Null(flour.Get<dg>());
+        Assert.Null(flour.Get<BoxCollider>());
+        g.DragTo(new Vector2(-6, -3), 10).Seconds(0.5f);
+        Assert.Equal(PourPos[Flour], CakePlay.At(flour));
+        Assert.Equal(dg.HeldOrder, flour.Get<SpriteRenderer>()!.SortingOrder);
+        Assert.False(Shown(g, "handind"));
+        Assert.False(Shown(g, "bowlind"));
+    }
+
+    [Fact]
+    public void Let_go_short_of_the_bowl_the_item_jumps_home_and_the_hints_switch_back()
+    {
+        using var g = Mixing();
+        g.Seconds(3.6f);
+        var flour = g.Item(Flour);
+        int played = g.Audio.Played.Count;
+        g.Press(CakePlay.At(flour));
+        Assert.Matches(@"^random([1-9]|1[0-4])$", g.Audio.Played.Skip(played).Single());
+        Assert.Equal(dg.HeldOrder, flour.Get<SpriteRenderer>()!.SortingOrder);
+
+        var letGo = new Vector2(-5, -1.5f);
+        g.DragTo(letGo);
+        Assert.Equal(letGo.X, flour.Transform.Position.X, 3);
+        Assert.False(Shown(g, "handind"));
+        Assert.True(Shown(g, "bowlind"));
+        Assert.True(ZoneLive(g));
+
+        g.Release();
+        Assert.True(Shown(g, "handind"));
+        Assert.False(Shown(g, "bowlind"));
+        Assert.False(ZoneLive(g));
+        Assert.Equal(HintPos[Flour], CakePlay.At(g.Find("handind")));
+        Assert.Equal(2f, g.PeakAboveWay(flour, letGo, Home[Flour], 0.85f), 1);
+        Assert.Equal(Home[Flour], CakePlay.At(flour));
+        Assert.Equal(30, flour.Get<SpriteRenderer>()!.SortingOrder);
+        Assert.NotNull(flour.Get<dg>());
+        Assert.False(g.Logged("hit is::flour"));
+    }
+
+    [Fact]
+    public void An_item_that_is_not_yet_active_cannot_be_picked_up()
+    {
+        using var g = Mixing();
+        g.Seconds(3.6f);
+        var milk = g.Item(Milk);
+        g.Carry(milk, CakePlay.OverBowl).Release().Seconds(1);
+        Assert.Equal(Home[Milk], CakePlay.At(milk));
+        Assert.DoesNotContain(g.LogLines, l => l.StartsWith("hit is::"));
+    }
+
+    [Theory]
+    [InlineData(Flour, 2f)]
+    [InlineData(Milk, 1f)]
+    public void After_pouring_the_item_jumps_home_with_its_own_power(int k, float power)
+    {
+        using var g = Mixing();
+        g.Seconds(3.6f);
+        for (int before = Flour; before < k; before++) g.PutInBowl(before);
+        var item = g.Item(k);
+        g.Carry(item, CakePlay.OverBowl).Release();
+        Assert.Equal(power, g.PeakAboveWay(item, PourPos[k], Home[k], CakePlay.RoutineLength(k) + 0.6f), 1);
+        Assert.Equal(Home[k], CakePlay.At(item));
+        Assert.Equal(0f, item.Transform.Angle, 2);
+    }
+
+    [Fact]
+    public void Every_layer_is_full_and_the_egg_is_gone_from_the_table_at_the_end()
+    {
+        using var h = Mixing();
+        h.Run(3.6f, null);
+        for (int k = Flour; k <= Milk; k++) h.PutInBowl(k);
+        // the stage ends 5 s after the mixer is taken, and the next one loads a second later
+        h.Run(2.5f, null).Carry(h.Item(Mixer), CakePlay.OverBowl).Release().Seconds(5.85f);
+        Assert.Equal("Scene3", h.Scene);
+        var layers = MixingScene.instance!.BowlItems;
+        foreach (int grown in (int[])[1, 3, 4, 5]) Assert.Equal(1f, layers[grown]!.Transform.LocalScale.X, 2);
+        foreach (int faded in (int[])[2, 6, 7]) Assert.Equal(1f, layers[faded]!.Get<SpriteRenderer>()!.Alpha, 2);
+        var egg = h.Item(Egg);
+        Assert.Null(egg.Get<SpriteRenderer>()!.Sprite);
+        Assert.Equal(new Vector2(-0.11f, 1.75f), CakePlay.At(egg));
+        Assert.Equal(SortingLayers.Mix, h.FindAny("BowlFront").Get<SpriteRenderer>()!.SortingLayer);
+        Assert.All(MixingScene.instance.Bowl1Items.Skip(1), p => Assert.Equal("Bowl", p!.Parent!.Name));
+    }
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(4, 4)]
+    [InlineData(6, 6)]
+    public void The_flavour_pieces_and_the_batter_follow_the_chosen_flavour(int? chosen, int shown)
+    {
+        Frostlet.Game.Shell.RunState.Reset();
+        if (chosen is int f) SelectionScene.SelectedFlaver = f;
+        using var g = new Harness(Frostlet.Game.Scenes.GameScenes.Create()).Load("Scene3");
+        var stage = MixingScene.instance!;
+        Assert.All(stage.Bowl1Items.Skip(1), p => Assert.Equal("cake/flavour_piece_" + shown, p!.Get<SpriteRenderer>()!.Sprite!.Name));
+        Assert.Equal("cake/batter_layer_" + shown, stage.BowlItems[7]!.Get<SpriteRenderer>()!.Sprite!.Name);
+    }
+}
