@@ -13,6 +13,13 @@ public static class CakePlay
 
     public static Vector2 At(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
 
+    /// <summary>The object stands at the point, to a thousandth of a unit.</summary>
+    public static void AssertAt(Vector2 expected, SceneObject o)
+    {
+        Assert.Equal(expected.X, At(o).X, 3);
+        Assert.Equal(expected.Y, At(o).Y, 3);
+    }
+
     public static SceneObject Item(this Harness g, int k) => MixingScene.instance!.Items[k]!;
 
     /// <summary>Whole frames for this long, with a look at every frame.</summary>
@@ -54,11 +61,12 @@ public static class CakePlay
     /// The greatest height of the object above the straight way between two points, while it travels between
     /// them: the power of a jump.
     /// </summary>
-    public static float PeakAboveWay(this Harness g, SceneObject o, Vector2 from, Vector2 to, float seconds)
+    public static float PeakAboveWay(this Harness g, SceneObject o, Vector2 from, Vector2 to, float seconds, Action? eachFrame = null)
     {
         float peak = 0;
         g.Run(seconds, () =>
         {
+            eachFrame?.Invoke();
             var p = At(o);
             float t = (p.X - from.X) / (to.X - from.X);
             if (t <= 0.02f || t >= 0.98f) return;

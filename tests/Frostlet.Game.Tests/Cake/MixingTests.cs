@@ -59,7 +59,7 @@ public class MixingTests
         Assert.Null(flour.Get<dg>());
         Assert.Null(flour.Get<BoxCollider>());
         g.DragTo(new Vector2(-6, -3), 10).Seconds(0.5f);
-        Assert.Equal(PourPos[Flour], CakePlay.At(flour));
+        CakePlay.AssertAt(PourPos[Flour], flour);
         Assert.Equal(dg.HeldOrder, flour.Get<SpriteRenderer>()!.SortingOrder);
         Assert.False(Shown(g, "handind"));
         Assert.False(Shown(g, "bowlind"));
@@ -87,9 +87,9 @@ public class MixingTests
         Assert.True(Shown(g, "handind"));
         Assert.False(Shown(g, "bowlind"));
         Assert.False(ZoneLive(g));
-        Assert.Equal(HintPos[Flour], CakePlay.At(g.Find("handind")));
+        CakePlay.AssertAt(HintPos[Flour], g.Find("handind"));
         Assert.Equal(2f, g.PeakAboveWay(flour, letGo, Home[Flour], 0.85f), 1);
-        Assert.Equal(Home[Flour], CakePlay.At(flour));
+        CakePlay.AssertAt(Home[Flour], flour);
         Assert.Equal(30, flour.Get<SpriteRenderer>()!.SortingOrder);
         Assert.NotNull(flour.Get<dg>());
         Assert.False(g.Logged("hit is::flour"));
@@ -102,7 +102,7 @@ public class MixingTests
         g.Seconds(3.6f);
         var milk = g.Item(Milk);
         g.Carry(milk, CakePlay.OverBowl).Release().Seconds(1);
-        Assert.Equal(Home[Milk], CakePlay.At(milk));
+        CakePlay.AssertAt(Home[Milk], milk);
         Assert.DoesNotContain(g.LogLines, l => l.StartsWith("hit is::"));
     }
 
@@ -117,7 +117,7 @@ public class MixingTests
         var item = g.Item(k);
         g.Carry(item, CakePlay.OverBowl).Release();
         Assert.Equal(power, g.PeakAboveWay(item, PourPos[k], Home[k], CakePlay.RoutineLength(k) + 0.6f), 1);
-        Assert.Equal(Home[k], CakePlay.At(item));
+        CakePlay.AssertAt(Home[k], item);
         Assert.Equal(0f, item.Transform.Angle, 2);
     }
 
@@ -135,7 +135,7 @@ public class MixingTests
         foreach (int faded in (int[])[2, 6, 7]) Assert.Equal(1f, layers[faded]!.Get<SpriteRenderer>()!.Alpha, 2);
         var egg = h.Item(Egg);
         Assert.Null(egg.Get<SpriteRenderer>()!.Sprite);
-        Assert.Equal(new Vector2(-0.11f, 1.75f), CakePlay.At(egg));
+        CakePlay.AssertAt(new Vector2(-0.11f, 1.75f), egg);
         Assert.Equal(SortingLayers.Mix, h.FindAny("BowlFront").Get<SpriteRenderer>()!.SortingLayer);
         Assert.All(MixingScene.instance.Bowl1Items.Skip(1), p => Assert.Equal("Bowl", p!.Parent!.Name));
     }
