@@ -20,6 +20,7 @@ public sealed class SelectionScene : TaskCueCarrier
     public static int SelectedFlaver = 1;
 
     private int refNext = 1;
+    private RoutineHandle switching;
 
     public SceneObject?[] AllLevelBtn = [];
     public SceneObject? ScorePopUp;
@@ -45,15 +46,23 @@ public sealed class SelectionScene : TaskCueCarrier
             if (refNext > 5) return;
             refNext++;
             Log("cont::" + refNext);
-            StartRoutine(AllDisable(refNext));
+            Switch(refNext);
         }
         else if (number == 2)
         {
             if (refNext < 2) return;
             refNext--;
-            StartRoutine(AllDisable(refNext));
+            Switch(refNext);
             Log("contback::" + refNext);
         }
+    }
+
+    // a switch still waiting to grow its panel would grow it after this one's shrink and leave two panels
+    // showing, so the newest press stops it
+    private void Switch(int show)
+    {
+        switching.Stop();
+        switching = StartRoutine(AllDisable(show));
     }
 
     private IEnumerator<Wait> AllDisable(int show)
