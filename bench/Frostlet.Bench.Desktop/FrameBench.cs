@@ -49,10 +49,10 @@ public static class FrameBench
 
         Console.WriteLine($"busy demo frame ({sprites} sprites drawn)   {gameMs * 1000,8:0} us   {gameMs / floorMs,5:0.00}x the floor");
         Console.WriteLine($"1,000 plain quads (floor)            {floorMs * 1000,8:0} us");
-        Console.WriteLine($"allocated per steady-state frame     {gameBytes,8:0.0} bytes");
+        Console.WriteLine($"allocated per steady-state frame     {gameBytes / (double)Measured,8:0.0} bytes ({gameBytes} over {Measured} frames)");
     }
 
-    private static (double Ms, double Bytes) Measure(Action frame)
+    private static (double Ms, long Bytes) Measure(Action frame)
     {
         var times = new double[Measured];
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -64,6 +64,6 @@ public static class FrameBench
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
-        return (times[Measured / 2], bytes / (double)Measured);
+        return (times[Measured / 2], bytes);
     }
 }

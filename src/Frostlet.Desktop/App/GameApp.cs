@@ -128,7 +128,7 @@ public sealed class GameApp : IDisposable
         audio = audioOpening.Result;
         audioOpening = null;
         if (audio != null) { Host.Audio.Out = audio; deferred!.HandTo(audio); }
-        else { var silent = new SilentAudio(); Host.Audio.Out = silent; deferred!.HandTo(silent); }
+        else { var none = new NoDeviceAudio(); Host.Audio.Out = none; deferred!.HandTo(none); }
     }
 
     /// <summary>The window icon, drawn beside the window opening: straight (not premultiplied) alpha, as the window wants.</summary>

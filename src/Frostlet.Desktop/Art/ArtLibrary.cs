@@ -87,9 +87,13 @@ public sealed class ArtLibrary : IDisposable
     public void Flush()
     {
         if (toRequest.Count == 0) return;
-        var batch = toRequest.ToArray();
+        Start(toRequest.ToArray(), Scale);
         toRequest.Clear();
-        float scale = Scale;
+    }
+
+    // apart from Flush: a lambda's captures are allocated on entry to the method that declares them, even when it returns early
+    private void Start(ArtEntry[] batch, float scale)
+    {
         lock (jobs) jobs.Add(Task.Run(() => Work(batch, scale)));
     }
 
