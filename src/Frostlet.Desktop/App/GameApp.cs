@@ -95,6 +95,7 @@ public sealed class GameApp : IDisposable
         art.Flush();
         icon = Task.Run(DrawIcon);
 
+        DriverQuirks.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
