@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Frostlet.Desktop.App;
 using Frostlet.Desktop.Cli;
 using Frostlet.Desktop.Demo;
@@ -48,8 +49,17 @@ public static class Program
         log.WriteTo(data.LogFile);
         using var settings = new FileSettings(data.SettingsFile, log);
         using var app = new GameApp(options, scenes, settings, log);
+        // a terminal's Ctrl+C or the session ending closes the game as its close button does
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         app.Open(scene);
         while (app.Frame()) { }
         return 0;
+
+        void Close(PosixSignalContext c)
+        {
+            c.Cancel = true;
+            app.RequestClose();
+        }
     }
 }

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Frostlet.Desktop.Art;
 using Frostlet.Desktop.Demo;
 using Frostlet.Desktop.Drawing;
@@ -131,6 +133,7 @@ public sealed class WindowTests(GameWindow w)
     public void Pictures_drawn_once_are_taken_from_the_cache_by_a_second_start()
     {
         w.Load(DemoScenes.Demo);
+        w.Thread.Run(w.App.Art.WaitAll);
         Assert.NotEmpty(Directory.GetFiles(w.CacheFolder, "*.rgba"));
         var second = w.Thread.Run(() =>
         {
@@ -143,4 +146,41 @@ public sealed class WindowTests(GameWindow w)
         });
         Assert.Equal((0, 2, true), second);
     }
+
+    [Fact]
+    public void A_capture_right_after_a_load_waits_for_the_pictures_still_being_drawn()
+    {
+        w.Load(DemoScenes.Art, frames: 1); // most of these pictures are not in the cache yet
+        using var shot = w.Capture("art");
+        var heart = w.App.Host.Find("fx/heart")!.Transform.Position;
+        var at = w.ScreenOf(new Vector2(heart.X, heart.Y));
+        Assert.InRange(Distance(shot.GetPixel((int)at.X, (int)at.Y), ArtCentre("fx/heart")), 0, 24);
+    }
+
+    [Fact]
+    public void A_run_without_a_frame_count_saves_its_screenshot_when_it_is_closed()
+    {
+        var shotPath = Path.Combine(w.Folder, "on-close.png");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(Program).Assembly.Location, "--scene", DemoScenes.Demo, "--screenshot", shotPath, "--mute", "--data-dir", Path.Combine(w.Folder, "data") })
+            psi.ArgumentList.Add(a);
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(w.Folder, "child-cache");
+        using var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        string? line;
+        while ((line = p.StandardOutput.ReadLine()) != null && !line.StartsWith("Scene shown in full", StringComparison.Ordinal)) { }
+        Assert.NotNull(line);
+        Assert.Equal(0, Kill(p.Id, 15)); // SIGTERM closes it as the close button does
+        Assert.True(p.WaitForExit(30_000));
+        Assert.Equal(0, p.ExitCode);
+
+        using var shot = SKBitmap.Decode(shotPath);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        var at = w.ScreenOf(new Vector2(-6.4f, -1.6f)); // where the demo's flour bag stands
+        Assert.InRange(Distance(shot.GetPixel((int)at.X, (int)at.Y), ArtCentre("cake/flour_bag")), 0, 24);
+    }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
 }

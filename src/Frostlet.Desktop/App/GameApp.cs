@@ -17,8 +17,9 @@ namespace Frostlet.Desktop.App;
 
 /// <summary>
 /// The game in a window: opens it, runs the engine's frames, draws them, plays their sounds and fulfils their
-/// captures. <see cref="Open"/> builds the first scene and starts its art before the window shows, so that
-/// drawing the pictures overlaps opening the window; <see cref="Frame"/> runs one frame.
+/// captures. <see cref="Open"/> shows the window with the empty stage first, while the first scene's logic
+/// and pictures are worked out beside it; pictures then arrive over the next frames (a sprite whose texture
+/// is not ready yet draws nothing). <see cref="Frame"/> runs one frame.
 /// </summary>
 public sealed class GameApp : IDisposable
 {
@@ -36,7 +37,8 @@ public sealed class GameApp : IDisposable
     private DeferredAudio? deferred;
     private Task<RaylibAudio?>? audioOpening;
     private Letterbox box;
-    private bool firstFrameDone;
+    private bool logicAhead, sceneShown;
+    private const double UploadBudgetMs = 6;
     private bool seenFocus, pausedByFocus;
     private bool fullScreen;
     private bool iconSet;
@@ -83,16 +85,13 @@ public sealed class GameApp : IDisposable
         deferred = new DeferredAudio();
         Host.Audio.Out = deferred;
         var bank = new SoundBank(Path.Combine(assets, "sound"), Log);
-        audioOpening = Task.Run(() => RaylibAudio.Open(bank, Host.Audio, Log));
+        audioOpening = Task.Run(() => RaylibAudio.Open(bank, Host.Audio));
 
-        // frame 1's logic runs before the window exists, so that its pictures are known and drawn meanwhile
+        // frame 1's logic runs beside the window opening, so that its pictures are asked for early; the main
+        // thread touches neither the host nor the art until it has joined
         art = new ArtLibrary(Path.Combine(assets, "art"), new RasterCache(cacheFolder ?? RasterCache.DefaultFolder()), Log);
         art.SetScale(ArtLibrary.ScaleFor(box.Height));
-        Host.LoadScene(scene);
-        Host.Pointer.Feed(new Vector2(-10000, -10000), false);
-        Host.RunFrame(0);
-        PrefetchScene();
-        art.Flush();
+        var firstLogic = Task.Run(() => RunFirstLogic(scene));
         icon = Task.Run(DrawIcon);
 
         DriverQuirks.Apply();
@@ -101,13 +100,34 @@ public sealed class GameApp : IDisposable
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
+        PresentBackdrop();
+        FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Raylib.SetTargetFPS(60);
 
+        firstLogic.GetAwaiter().GetResult();
+        Log.Line($"First frame presented {FirstFrameMs:0} ms after start");
         fonts = new FontSet(Path.Combine(assets, "fonts", "Fredoka-SemiBold.ttf"), Log);
         drawer = new FrameDrawer(Host, art, fonts);
-        art.WaitAll();
-        SetIcon();
-        JoinAudio(wait: true);
+        logicAhead = true;
+    }
+
+    private void RunFirstLogic(string scene)
+    {
+        Host.LoadScene(scene);
+        Host.Pointer.Feed(new Vector2(-10000, -10000), false);
+        Host.RunFrame(0);
+        PrefetchScene();
+        art!.Flush();
+    }
+
+    /// <summary>The window's first frame: the empty stage between its bars, shown before any picture is ready.</summary>
+    private static void PresentBackdrop()
+    {
+        var b = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Palette.ToRaylib(Palette.Bars));
+        Raylib.DrawRectangle(b.X, b.Y, b.Width, b.Height, Palette.ToRaylib(FrameDrawer.Backdrop));
+        Raylib.EndDrawing();
     }
 
     private void PrefetchScene()
@@ -128,8 +148,11 @@ public sealed class GameApp : IDisposable
         if (audioOpening is null || (!wait && !audioOpening.IsCompleted)) return;
         audio = audioOpening.Result;
         audioOpening = null;
-        if (audio != null) { Host.Audio.Out = audio; deferred!.HandTo(audio); }
-        else { var none = new NoDeviceAudio(); Host.Audio.Out = none; deferred!.HandTo(none); }
+        if (audio != null) { Host.Audio.Out = audio; deferred!.HandTo(audio); return; }
+        Log.Line("No audio device: the game runs silent");
+        var none = new NoDeviceAudio();
+        Host.Audio.Out = none;
+        deferred!.HandTo(none);
     }
 
     /// <summary>The window icon, drawn beside the window opening: straight (not premultiplied) alpha, as the window wants.</summary>
@@ -162,12 +185,22 @@ public sealed class GameApp : IDisposable
             Raylib.SetWindowIcon(new Raylib_cs.Image { Data = p, Width = r.Width, Height = r.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
+    private volatile bool closeRequested;
+
+    /// <summary>Ends the run as the window's close button does (from any thread): the next frame returns false.</summary>
+    public void RequestClose() => closeRequested = true;
+
     /// <summary>One frame; false once the window has been closed or the frame count is reached.</summary>
     public bool Frame()
     {
-        if (Raylib.WindowShouldClose()) return false;
+        if (Raylib.WindowShouldClose() || closeRequested)
+        {
+            if (options.Screenshot != null && options.Frames == 0) SaveOnClose(options.Screenshot);
+            return false;
+        }
         float dt = FixedFrameTime ?? MathF.Min(Raylib.GetFrameTime(), 0.1f);
 
+        if (audioOpening != null) JoinAudio(wait: false);
         HandleKeys();
         HandleFocus();
         Layout();
@@ -175,33 +208,53 @@ public sealed class GameApp : IDisposable
         bool last = options.Frames > 0 && frames + 1 >= options.Frames;
         if (last && options.Screenshot != null) Host.Capture.Request(options.Screenshot);
 
-        if (firstFrameDone) Host.RunFrame(dt);
+        if (!logicAhead) Host.RunFrame(dt);
+        logicAhead = false;
         audio?.Update();
-        art!.Flush();
-        art.Pump();
+        // a frame that is captured shows the scene in full; any other shows what is ready
+        bool complete = Host.Capture.Pending > 0;
+        if (complete) { PrefetchScene(); art!.WaitAll(); }
+        else { art!.Flush(); art.Pump(UploadBudgetMs); }
+        drawer!.Complete = complete;
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Palette.ToRaylib(Palette.Bars));
         var target = new Target(box.X, box.Y, box.Width, box.Height, Host.Camera);
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
         Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, Palette.ToRaylib(FrameDrawer.Backdrop));
-        drawer!.Draw(target);
+        drawer.Draw(target);
         Raylib.EndScissorMode();
         if (Host.Capture.Pending > 0) Captures.FromScreen(Host.Capture, box, Log, bigCaptures);
         if (Unthrottled) { Rlgl.DrawRenderBatchActive(); Raylib.SwapScreenBuffer(); Raylib.PollInputEvents(); }
         else Raylib.EndDrawing();
         if (bigCaptures.Count > 0) Captures.Redrawn(bigCaptures, box, Host.Camera, drawer, Log);
+        drawer.Complete = false;
 
         Host.EndFrame();
         frames++;
-        if (!firstFrameDone)
+        if (!sceneShown && art.Waiting == 0 && fonts!.Loading == 0)
         {
-            firstFrameDone = true;
-            FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            Log.Line($"First frame presented {FirstFrameMs:0} ms after start ({art.Uploaded} pictures)");
+            sceneShown = true;
+            double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Log.Line($"Scene shown in full {ms:0} ms after start ({art.Uploaded} pictures)");
         }
         if (!iconSet) SetIcon();
         return !last;
+    }
+
+    /// <summary>
+    /// The --screenshot of a run without --frames: the last frame drawn again off screen, since the window's
+    /// own buffer is gone once it has been presented.
+    /// </summary>
+    private void SaveOnClose(string path)
+    {
+        Host.Capture.Request(path);
+        while (Host.Capture.TryTake(out var r)) bigCaptures.Add(r);
+        PrefetchScene();
+        art!.WaitAll();
+        drawer!.Complete = true;
+        Captures.Redrawn(bigCaptures, box, Host.Camera, drawer, Log);
+        drawer.Complete = false;
     }
 
     private void HandleKeys()

@@ -36,6 +36,9 @@ public sealed class ArtLibrary : IDisposable
 
     public int Uploaded { get; private set; }
 
+    /// <summary>Pictures asked for whose texture (at the asked scale) is not made yet.</summary>
+    public int Waiting { get; private set; }
+
     private int rasterised, fromCache;
     /// <summary>Pictures drawn from SVG, and pictures found in the cache instead.</summary>
     public int Rasterised => Volatile.Read(ref rasterised);
@@ -78,6 +81,7 @@ public sealed class ArtLibrary : IDisposable
     private void Want(ArtEntry e)
     {
         if (e.Pending && e.RequestedScale == Scale) return;
+        if (!e.Pending) Waiting++;
         e.Pending = true;
         e.RequestedScale = Scale;
         toRequest.Add(e);
@@ -135,18 +139,22 @@ public sealed class ArtLibrary : IDisposable
         Pump();
     }
 
-    /// <summary>Turns finished rasters into textures; main thread only.</summary>
-    public void Pump()
+    /// <summary>
+    /// Turns finished rasters into textures; main thread only. With a budget it stops once that many
+    /// milliseconds are spent, so that a scene's pictures arrive over several frames instead of stalling one.
+    /// </summary>
+    public void Pump(double budgetMs = double.PositiveInfinity)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (done.TryDequeue(out var r))
         {
             var e = r.Entry;
-            if (r.Scale == e.RequestedScale) e.Pending = false;
+            if (r.Scale == e.RequestedScale && e.Pending) { e.Pending = false; Waiting--; }
             if (r.Raster is null)
             {
                 if (!e.Broken) log.Line($"Art broken: \"{e.Name}\" ({e.Path}): {r.Problem}; drawing a placeholder");
                 e.Broken = true;
-                e.Pending = false;
+                if (e.Pending) { e.Pending = false; Waiting--; }
                 continue;
             }
             if (e.HasTexture && e.TextureScale == r.Scale) continue;
@@ -156,6 +164,7 @@ public sealed class ArtLibrary : IDisposable
             e.TextureScale = r.Scale;
             e.NaturalSize = r.Size / 100f;
             Uploaded++;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) break;
         }
         if (jobs.Count > 0) lock (jobs) jobs.RemoveAll(static t => t.IsCompleted);
     }

@@ -5,13 +5,21 @@ namespace Frostlet.Desktop.Drawing;
 
 /// <summary>
 /// The game's font, rasterised at a few pixel sizes on first use; text picks the size just above what it needs
-/// so that it is always drawn slightly downscaled (crisp) rather than blown up.
+/// so that it is always drawn slightly downscaled (crisp) rather than blown up. The glyphs of a size are drawn
+/// on a worker thread; only the texture is made on the main thread, so text shows a few frames after it is
+/// first asked for instead of stalling the frame that asks.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = [18, 26, 36, 52, 72, 100, 140, 200];
+    private const int Padding = 4;
+
+    /// <summary>An atlas drawn off the main thread: glyph data and the premultiplied image, not yet a texture.</summary>
+    private readonly record struct Atlas(int Size, nint Glyphs, nint Recs, Image Image);
+
     private readonly byte[]? ttf;
     private readonly Font?[] fonts = new Font?[Sizes.Length];
+    private readonly Task<Atlas>?[] loading = new Task<Atlas>?[Sizes.Length];
     private readonly int[] codepoints;
 
     public FontSet(string ttfPath, Log log)
@@ -25,40 +33,78 @@ public sealed class FontSet : IDisposable
         codepoints = cps.ToArray();
     }
 
-    /// <summary>The atlas for text drawn this many pixels high.</summary>
-    public Font For(float pixelSize)
+    /// <summary>Sizes asked for whose atlas is not a texture yet.</summary>
+    public int Loading
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in loading) if (t != null) n++;
+            return n;
+        }
+    }
+
+    /// <summary>The atlas for text drawn this many pixels high; null while it is being drawn, unless told to wait.</summary>
+    public Font? For(float pixelSize, bool wait = false)
     {
         int i = 0;
         while (i < Sizes.Length - 1 && Sizes[i] < pixelSize) i++;
-        return fonts[i] ??= Load(Sizes[i]);
+        if (fonts[i] is Font f) return f;
+        if (ttf is null) return fonts[i] = Raylib.GetFontDefault();
+        var job = loading[i] ??= Start(Sizes[i]);
+        if (!job.IsCompleted && !wait) return null;
+        loading[i] = null;
+        return fonts[i] = ToFont(job.GetAwaiter().GetResult());
     }
 
-    private unsafe Font Load(int size)
+    // apart from For: the lambda's capture would otherwise be allocated on every call of For
+    private Task<Atlas> Start(int size) => Task.Run(() => Draw(size));
+
+    private unsafe Atlas Draw(int size)
     {
-        if (ttf is null) return Raylib.GetFontDefault();
-        const int padding = 4;
         GlyphInfo* glyphs;
         fixed (byte* data = ttf)
         fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(data, ttf.Length, size, cps, codepoints.Length, FontType.Default);
-        if (glyphs == null) return Raylib.GetFontDefault();
+            glyphs = Raylib.LoadFontData(data, ttf!.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return new Atlas(size, 0, 0, default);
         Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 0);
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         // the atlas comes as white with coverage in alpha; every texture here is premultiplied
-        Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(&atlas);
-        var tex = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
+        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(&image);
+        return new Atlas(size, (nint)glyphs, (nint)recs, image);
+    }
+
+    private unsafe Font ToFont(Atlas a)
+    {
+        if (a.Glyphs == 0) return Raylib.GetFontDefault();
+        var tex = Raylib.LoadTextureFromImage(a.Image);
+        Raylib.UnloadImage(a.Image);
         Raylib.GenTextureMipmaps(&tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        return new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = padding, Texture = tex, Recs = recs, Glyphs = glyphs };
+        return new Font
+        {
+            BaseSize = a.Size, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = tex,
+            Recs = (Rectangle*)a.Recs, Glyphs = (GlyphInfo*)a.Glyphs,
+        };
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
+        for (int i = 0; i < loading.Length; i++)
+        {
+            if (loading[i] is not Task<Atlas> job) continue;
+            loading[i] = null;
+            var a = job.GetAwaiter().GetResult();
+            if (a.Glyphs == 0) continue;
+            Raylib.UnloadImage(a.Image);
+            Raylib.UnloadFontData((GlyphInfo*)a.Glyphs, codepoints.Length);
+            Raylib.MemFree((void*)a.Recs);
+        }
+        uint builtIn = Raylib.GetFontDefault().Texture.Id;
         for (int i = 0; i < fonts.Length; i++)
-            if (fonts[i] is Font f && ttf is not null) Raylib.UnloadFont(f);
+            if (fonts[i] is Font f && f.Texture.Id != builtIn) Raylib.UnloadFont(f);
         Array.Clear(fonts);
     }
 }

@@ -41,6 +41,9 @@ public sealed class FrameDrawer
 
     public int SpritesDrawn { get; private set; }
 
+    /// <summary>Waits for text atlases that are still being drawn instead of leaving their text out (captures).</summary>
+    public bool Complete { get; set; }
+
     public void Draw(in Target target)
     {
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
@@ -231,7 +234,7 @@ public sealed class FrameDrawer
         if (t.Value.Length == 0) return;
         // pick the atlas by the size the text is drawn at, including the element's own scale
         float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
-        var font = fonts.For(t.FontSize * scale);
+        if (fonts.For(t.FontSize * scale, Complete) is not Font font) return;
         if (!layouts.TryGetValue(t, out var layout)) { layout = new TextLayout(); layouts[t] = layout; }
         if (!layout.IsCurrent(t, font)) layout.Build(t, font);
         var tint = Tint.From(t.Color);

@@ -1,5 +1,4 @@
 using Frostlet.Engine.Hosting;
-using Frostlet.Engine.Logging;
 using Frostlet.Engine.Media;
 using Raylib_cs;
 
@@ -48,16 +47,11 @@ public sealed class RaylibAudio : IAudioOut, IDisposable
         this.model = model;
     }
 
-    /// <summary>Opens the audio device; null (and one log line) when there is none.</summary>
-    public static RaylibAudio? Open(SoundBank bank, AudioModel model, Log log)
+    /// <summary>Opens the audio device; null when there is none.</summary>
+    public static RaylibAudio? Open(SoundBank bank, AudioModel model)
     {
         Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
-        {
-            log.Line("No audio device: the game runs silent");
-            return null;
-        }
-        return new RaylibAudio(bank, model);
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudio(bank, model) : null;
     }
 
     public void Play(SoundSource source)
