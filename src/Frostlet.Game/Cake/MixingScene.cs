@@ -251,6 +251,7 @@ public sealed class MixingScene : Component
         var swirl = Layer(6);
         if (swirl?.Get<Animation>() is Animation turning) turning.Enabled = true;
         Renderer(swirl)?.Fade(1f, 1f);
+        MixIn();
         SoundManager.instance?.MixingSound.Play();
         foreach (float x in (float[])[-0.6f, 2.1f, -0.6f, 2.1f])
         {
@@ -267,6 +268,25 @@ public sealed class MixingScene : Component
         mixer.Transform.JumpLocal(new Vector3(MixerOut, 0), 2f, 1, 1f);
         Reward(15);
         SceneComplete();
+    }
+
+    /// <summary>
+    /// What the swirl covers is mixed in: the flavour pieces sink and shrink away, and the layers of the single
+    /// ingredients (the flour heap, the butter, the sugar and the yolk stand above the rim) sink under the swirl
+    /// once it is opaque; they stay full, only out of sight.
+    /// </summary>
+    private void MixIn()
+    {
+        for (int i = 1; i < Bowl1Items.Length; i++)
+        {
+            if (Bowl1Items[i] is not SceneObject piece) continue;
+            piece.Transform.MoveLocal(piece.Transform.LocalPosition - new Vector3(0, 0.35f, 0), 1.2f).SetDelay(0.3f);
+            piece.Transform.Scale(new Vector2(0.3f, 0.3f), 1.2f).SetDelay(0.3f);
+            Renderer(piece)?.Fade(0f, 0.8f).SetDelay(0.7f);
+        }
+        for (int k = 1; k <= 5; k++)
+            if (Layer(k) is SceneObject layer)
+                layer.Transform.MoveLocal(layer.Transform.LocalPosition - new Vector3(0, 0.7f, 0), 0.8f).SetDelay(0.8f);
     }
 
     // ---- the stage end ----------------------------------------------------------------------------

@@ -18,8 +18,15 @@ public static class MixingSceneData
     public static readonly Vector3 BowlStart = new(0, 8.5f, 0);
     /// <summary>The drop zone, in the bowl's own units: from just above the rim upward, wider than the bowl looks.</summary>
     public static readonly Vector2 ZoneCentre = new(0, 1.95f), ZoneSize = new(5.4f, 2.3f);
-    /// <summary>How far right of its place each ingredient starts, so that it jumps in from off screen.</summary>
-    public const float ArrivalShift = 13f;
+    /// <summary>
+    /// Where ingredients wait before they jump in: just off the edge on their own side of the table and level
+    /// with their place, so that no arrival passes over an ingredient that has already landed.
+    /// </summary>
+    public const float ArrivalX = 11.5f;
+    /// <summary>Pours draw above the bowl's back and contents but behind its front, so they fall into the bowl.</summary>
+    public const int PourOrder = 15;
+    /// <summary>Where the hand hint's positions are measured from.</summary>
+    public static readonly Vector2 HandDrop = new(0, -0.4f);
 
     public static void Build(Host host)
     {
@@ -38,7 +45,7 @@ public static class MixingSceneData
         items[MixingScene.Egg] = Item(host, "Egg", "egg", "cake/egg", MixingScene.Egg, new(1.1f, 1.4f), order: 33);
         items[MixingScene.Milk] = Milk(host);
         var mixer = Item(host, "Mixer", "mixer", "cake/mixer_idle", MixingScene.Mixer, new(1.9f, 2.1f), order: 31, size: new(1.9f, 2.08f));
-        mixer.Transform.LocalPosition = new Vector3(10.8f, MixingScene.Home[MixingScene.Mixer].Y, 0);
+        mixer.Transform.LocalPosition = new Vector3(ArrivalX, MixingScene.Home[MixingScene.Mixer].Y, 0);
         items[MixingScene.Mixer] = mixer;
         stage.Items = items;
 
@@ -48,12 +55,16 @@ public static class MixingSceneData
         stage.mix1 = new Sprite("cake/mixer_idle");
         stage.mix2 = new Sprite("cake/mixer_running");
 
-        var hand = host.Create("handind", new Vector3(MixingScene.HintPos[1], 0));
+        // the hint positions stand well above the items; the hand hangs a little lower, so that its fingertip
+        // touches the item it means rather than the one behind it
+        var hintSpace = host.Create("HintSpace", new Vector3(HandDrop, 0));
+        var hand = host.Create("handind", new Vector3(MixingScene.HintPos[1], 0), hintSpace);
         hand.Add(new SpriteRenderer { Sprite = new Sprite("cake/hand_hint"), Size = new(1.25f, 1.5f), SortingLayer = SortingLayers.Hints, Enabled = false });
         hand.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
 
         host.Create("pouring").Add(new SoundSource { Clip = new AudioClip("glug") });
         host.Create("egg").Add(new SoundSource { Clip = new AudioClip("crack") });
+        host.Create("boing").Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
 
         var home = host.Create("homebtn", new Vector3(8.55f, 4.35f, 0));
         home.Add(new SpriteRenderer { Sprite = new Sprite("ui/home"), Size = new(1.3f, 1.3f), SortingOrder = 60 });
@@ -82,7 +93,8 @@ public static class MixingSceneData
         stage.BowlItems = layers;
 
         var places = new SceneObject?[6];
-        Vector2[] spots = [default, new(-1.35f, 0.95f), new(-0.65f, 1.1f), new(0.05f, 0.9f), new(0.75f, 1.1f), new(1.4f, 0.95f)];
+        // on the heap just inside the rim, where the swirl will cover them
+        Vector2[] spots = [default, new(-1.3f, 0.8f), new(-0.65f, 0.95f), new(0.05f, 0.8f), new(0.7f, 0.95f), new(1.35f, 0.8f)];
         for (int i = 1; i < spots.Length; i++) places[i] = host.Create("PiecePlace" + i, new Vector3(spots[i], 0), bowl);
         stage.MainBowlPos = places;
 
@@ -104,11 +116,11 @@ public static class MixingSceneData
         return layer;
     }
 
-    /// <summary>An ingredient waiting off the right edge, level with its place on the table.</summary>
+    /// <summary>An ingredient waiting off the edge on its side of the table, level with its place.</summary>
     private static SceneObject Item(Host host, string name, string tag, string sprite, int k, Vector2 box, int order, Vector2? size = null)
     {
         var home = MixingScene.Home[k];
-        var item = host.Create(name, new Vector3(home.X + ArrivalShift, home.Y, 0));
+        var item = host.Create(name, new Vector3(MathF.Sign(home.X) * ArrivalX, home.Y, 0));
         item.Tag = tag;
         item.Add(new SpriteRenderer { Sprite = new Sprite(sprite), SortingOrder = order, Size = size });
         item.Add(new BoxCollider { Size = box });
@@ -118,7 +130,9 @@ public static class MixingSceneData
     private static SceneObject Flour(Host host)
     {
         var flour = Item(host, "Flour", "flour", "cake/flour_bag", MixingScene.Flour, new(1.5f, 1.9f), order: 30);
-        Pour(host, "FlourDust", flour, new Vector3(0, 0.85f, 0), "fx/flour_puff", [Color.White, Color.Hex("#FFF4E0")], size: 0.45f, rate: 40);
+        // warm, slightly darker puffs: pure white vanishes against the cream wall and the flour heap
+        Pour(host, "FlourDust", flour, new Vector3(0, 0.85f, 0), "fx/flour_puff", [Color.Hex("#F3E2C4"), Color.Hex("#EAD3AE"), Color.White],
+            size: 0.6f, rate: 55, life: 0.7f, speed: 0.8f, spread: 25f);
         return flour;
     }
 
@@ -152,24 +166,31 @@ public static class MixingSceneData
     {
         var bowl = Item(host, "SugarBowl", "bowl2", "cake/sugar_bowl", MixingScene.Bowl2, new(2.2f, 1.6f), order: 32);
         host.Create("SugarSpot", bowl);
-        Pour(host, "SugarGrains", bowl, new Vector3(-0.95f, 0.55f, 0), "fx/sugar_grain", [Color.White, Color.Hex("#FFF4E0"), Color.Hex("#CDEBFF")], size: 0.2f, rate: 70);
+        Pour(host, "SugarGrains", bowl, new Vector3(-0.95f, 0.55f, 0), "fx/sugar_grain", [Color.White, Color.Hex("#FFF4E0"), Color.Hex("#CDEBFF")], size: 0.22f, rate: 70, life: 0.5f, speed: 1.2f, spread: 30f);
         return bowl;
     }
 
     private static SceneObject Milk(Host host)
     {
         var milk = Item(host, "Milk", "milk", "cake/milk_carton", MixingScene.Milk, new(1.35f, 2f), order: 30, size: new(1.33f, 2f));
-        Pour(host, "MilkDrops", milk, new Vector3(-0.4f, 0.95f, 0), "fx/milk_drop", [Color.White, Color.Hex("#F4FBFF")], size: 0.3f, rate: 55);
+        // a dense narrow stream that reaches the bowl, so that the pour reads as milk and not as a few sparks
+        Pour(host, "MilkDrops", milk, new Vector3(-0.4f, 0.95f, 0), "fx/milk_drop", [Color.White, Color.Hex("#EAF6FF")],
+            size: 0.42f, rate: 90, life: 0.6f, speed: 1.2f, spread: 10f);
         return milk;
     }
 
     /// <summary>A stream that falls from the item's spout while it pours.</summary>
-    private static void Pour(Host host, string name, SceneObject item, Vector3 at, string sprite, Color[] colors, float size, float rate) =>
+    /// <summary>
+    /// A stream that falls from the item's spout while it pours; <paramref name="life"/> is long enough for it to
+    /// reach the bowl's contents from the pour position.
+    /// </summary>
+    private static void Pour(Host host, string name, SceneObject item, Vector3 at, string sprite, Color[] colors,
+        float size, float rate, float life, float speed, float spread) =>
         host.Create(name, at, item).Add(new ParticleSystem
         {
             Sprite = new Sprite(sprite), Colors = colors, Rate = rate, Looping = true, Duration = 1f,
-            LifeMin = 0.3f, LifeMax = 0.45f, SpeedMin = 0.5f, SpeedMax = 1.5f, Direction = -90f, Spread = 30f,
-            ShapeRadius = 0.12f, Gravity = new Vector2(0, -9f), StartSize = size, EndSize = size * 0.7f,
-            EndAlpha = 0.4f, SpinMax = 90f, SortingOrder = 53,
+            LifeMin = life * 0.8f, LifeMax = life, SpeedMin = speed * 0.5f, SpeedMax = speed, Direction = -90f, Spread = spread,
+            ShapeRadius = 0.1f, Gravity = new Vector2(0, -7f), StartSize = size, EndSize = size * 0.75f,
+            EndAlpha = 0.5f, SpinMax = 90f, SortingOrder = PourOrder,
         });
 }

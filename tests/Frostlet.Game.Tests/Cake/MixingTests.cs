@@ -87,7 +87,8 @@ public class MixingTests
         Assert.True(Shown(g, "handind"));
         Assert.False(Shown(g, "bowlind"));
         Assert.False(ZoneLive(g));
-        CakePlay.AssertAt(HintPos[Flour], g.Find("handind"));
+        var hint = g.Find("handind").Transform.LocalPosition;
+        Assert.Equal(HintPos[Flour], new Vector2(hint.X, hint.Y));
         Assert.Equal(2f, g.PeakAboveWay(flour, letGo, Home[Flour], 0.85f), 1);
         CakePlay.AssertAt(Home[Flour], flour);
         Assert.Equal(30, flour.Get<SpriteRenderer>()!.SortingOrder);
