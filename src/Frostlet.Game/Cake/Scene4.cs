@@ -68,6 +68,7 @@ public sealed class Scene4 : Component
         Show("ind3", true);
         OvenDoorOpen?.SetActive(false);
         OvenDoorClose?.SetActive(true);
+        TaskCue.PlaySound(Host, "door");
         SetSwitch(enabled: true);
         yield return Wait.ForSeconds(0.2f);
         Bowl?.Transform.MoveLocal(InOven, 1f);
@@ -98,6 +99,7 @@ public sealed class Scene4 : Component
             yield return Wait.ForSeconds(1f);
             OvenDoorOpen?.SetActive(true);
             OvenDoorClose?.SetActive(false);
+            TaskCue.PlaySound(Host, "door");
             yield return Wait.ForSeconds(0.5f);
             BowlOut();
         }

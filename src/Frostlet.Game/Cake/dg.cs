@@ -67,6 +67,8 @@ public sealed class dg : Component
         if (Renderer is SpriteRenderer r) r.SortingOrder = Sortorder;
         Object.ResumeTweens();
         homeJump = Transform.JumpLocal(new Vector3(myPos.X, myPos.Y, 0), 2f, 1, 0.8f);
+        // a soft answer to a drop that missed, where the scene has one
+        Find("boing")?.Get<SoundSource>()?.Play();
         ApplyHints(pressed: false);
         Raise(ActionUpEvent);
     }

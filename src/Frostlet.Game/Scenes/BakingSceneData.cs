@@ -45,19 +45,23 @@ public static class BakingSceneData
         bell.Add(new SpriteRenderer { Sprite = new Sprite("cake/oven_bell"), SortingOrder = 9 });
         bell.Add(new SoundSource { Clip = new AudioClip("bell") });
         host.Create("oven").Add(new SoundSource { Clip = new AudioClip("oven_hum"), Loop = true });
+        host.Create("door").Add(new SoundSource { Clip = new AudioClip("oven_door") });
+        host.Create("boing").Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
 
         // the switch stands outside the drop zone, so the zone never takes its collider
         var button = host.Create("off-button", SwitchAt);
         button.Add(new SpriteRenderer { Sprite = new Sprite("cake/oven_switch"), Size = new(1.0f, 1.0f), SortingOrder = 20 });
         button.Add(new CircleCollider { Radius = 0.6f });
-        button.Add(new TapButton { Number = 1, Enabled = false }).Bind(stage, nameof(Scene4.OnClickOvenStart));
+        button.Add(new TapButton { Number = 1, Enabled = false, Clicks = true }).Bind(stage, nameof(Scene4.OnClickOvenStart));
         stage.btnOff = button;
         stage.btnOffSprt = new Sprite("cake/oven_switch");
         stage.btnOnSprt = new Sprite("cake/oven_switch_on");
 
         var zone = host.Create("OvenZone", new Vector3(Scene4.InOven, 0));
-        zone.Add(new BoxCollider { Size = ZoneSize });
+        zone.Add(new BoxCollider { Size = ZoneSize, Enabled = false });
         zone.Add(new OvenTriger());
+        // the bowl rests below the oven, so a return jump from above or beside it would pass through the zone
+        zone.Add(new HeldOnlyZone());
 
         var bowl = host.Create("bowl", BowlStart);
         bowl.Transform.LocalScale = new Vector3(BowlScale, BowlScale, 1);

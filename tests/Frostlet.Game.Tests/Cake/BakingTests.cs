@@ -93,6 +93,33 @@ public class BakingTests
         CakePlay.AssertAt(Scene4.InOven, bowl);
     }
 
+    [Theory]
+    [InlineData(0.05f, 3.0f)]   // above the oven: the jump home falls straight through it
+    [InlineData(0.05f, 4.6f)]
+    [InlineData(-3.1f, 0.68f)]  // beside it, level with the cavity
+    [InlineData(3.2f, 0.68f)]
+    [InlineData(-3.1f, 3.0f)]
+    [InlineData(3.2f, 3.0f)]
+    [InlineData(3.2f, -1.5f)]
+    [InlineData(0.05f, -1.6f)]  // just under it: the hop of the jump rises towards it
+    public void A_bowl_let_go_around_the_oven_never_falls_in_on_its_way_home(float x, float y)
+    {
+        using var g = Baking();
+        var bowl = g.Find("bowl");
+        var at = new Vector2(x, y);
+        g.Press(CakePlay.At(bowl));
+        // carried round the oven, never touching its zone on the way
+        if (y > -1)
+            foreach (var p in (Vector2[])[new(-7, -3.4f), new(-7, 4.6f), new(x, 4.6f)]) g.DragTo(p, 10);
+        g.DragTo(at, 10);
+        Assert.NotNull(bowl.Get<dg>());
+
+        g.Release().Seconds(1.2f);
+        Assert.NotNull(bowl.Get<dg>());
+        Assert.True(g.Find("OvenDoorOpen").ActiveSelf);
+        CakePlay.AssertAt(Scene4.BowlHome, bowl);
+    }
+
     [Fact]
     public void Something_other_than_the_bowl_entering_the_oven_only_loses_its_handle_and_box()
     {
