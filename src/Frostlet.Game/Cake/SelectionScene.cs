@@ -26,6 +26,8 @@ public sealed class SelectionScene : TaskCueCarrier
     public SceneObject? ScorePopUp;
     public SceneObject? WatchAdsPop;
     public SceneObject?[] AdsObj = [];
+    /// <summary>Price tags, whose numbers are drawn above every picture: hidden while a pop-up covers them.</summary>
+    public SceneObject?[] PriceTags = [];
 
     /// <summary>The lock whose coin pop-up is open: what the pop-up's pay button pays for.</summary>
     public ScoreLocking? OfferedLock { get; private set; }
@@ -84,12 +86,14 @@ public sealed class SelectionScene : TaskCueCarrier
     {
         OfferedLock = index >= 0 && index < AdsObj.Length ? AdsObj[index]?.Get<ScoreLocking>() : null;
         ScorePopUp?.SetActive(true);
+        ShowPrices();
     }
 
     public void ScorePopClose()
     {
         ScorePopUp?.SetActive(false);
         OfferedLock = null;
+        ShowPrices();
     }
 
     /// <summary>The coin pop-up's pay button: pays for the offered lock, and closes the pop-up once it is open.</summary>
@@ -100,7 +104,21 @@ public sealed class SelectionScene : TaskCueCarrier
         if (OfferedLock.IsUnlocked) ScorePopClose();
     }
 
-    public void WatchAdsPopOpenForCoin() => WatchAdsPop?.SetActive(true);
+    public void WatchAdsPopOpenForCoin()
+    {
+        WatchAdsPop?.SetActive(true);
+        ShowPrices();
+    }
 
-    public void WatchAdsPopClose() => WatchAdsPop?.SetActive(false);
+    public void WatchAdsPopClose()
+    {
+        WatchAdsPop?.SetActive(false);
+        ShowPrices();
+    }
+
+    private void ShowPrices()
+    {
+        bool covered = (ScorePopUp?.ActiveSelf ?? false) || (WatchAdsPop?.ActiveSelf ?? false);
+        foreach (var tag in PriceTags) tag?.SetActive(!covered);
+    }
 }

@@ -35,6 +35,7 @@ public static class SelectionSceneData
 
         var panels = new SceneObject?[7];
         var locks = new List<SceneObject?> { null };
+        var tags = new List<SceneObject?>();
         for (int f = 1; f <= 6; f++)
         {
             var panel = host.Create("Panel" + f, PanelAt);
@@ -45,13 +46,19 @@ public static class SelectionSceneData
             var choose = host.Create("Choose" + f, ChooseAt, panel);
             choose.Add(new SpriteRenderer { Sprite = new Sprite("ui/check"), Size = new(1.7f, 1.7f), SortingOrder = 11 + f * 3 });
             choose.Add(new CircleCollider { Radius = 0.85f });
-            choose.Add(new TapButton { Number = f }).Bind(brain, nameof(SelectionScene.OnClickNext));
+            choose.Add(new TapButton { Number = f, Clicks = true }).Bind(brain, nameof(SelectionScene.OnClickNext));
             choose.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.06f, Period = 1.2f });
 
-            if (Price[f] > 0) locks.Add(Lock(host, panel, f, locks.Count, brain));
+            if (Price[f] > 0)
+            {
+                var padlock = Lock(host, panel, f, locks.Count, brain);
+                locks.Add(padlock);
+                tags.Add(padlock.Transform.GetChild(0).Object);
+            }
         }
         brain.AllLevelBtn = panels;
         brain.AdsObj = locks.ToArray();
+        brain.PriceTags = tags.ToArray();
 
         Arrow(host, "NextBtn", NextAt, "shell/arrow_right", 1, brain);
         Arrow(host, "PrevBtn", PrevAt, "shell/arrow_left", 2, brain);
@@ -66,7 +73,7 @@ public static class SelectionSceneData
         var padlock = host.Create("LockFlavour" + flavour, ChooseAt, panel);
         padlock.Add(new SpriteRenderer { Sprite = new Sprite("coins/padlock"), Size = new(1.3f, 1.56f), SortingOrder = 12 + flavour * 3 });
         padlock.Add(new CircleCollider { Radius = 0.95f });
-        padlock.Add(new TapButton { Number = index }).Bind(brain, nameof(SelectionScene.ScorePopOpen));
+        padlock.Add(new TapButton { Number = index, Clicks = true }).Bind(brain, nameof(SelectionScene.ScorePopOpen));
         padlock.Add(new ScoreLocking { ScoreForLock = Price[flavour], LockIcon = padlock });
         padlock.Add(new Animation { Motion = MotionKind.Sway, Amount = 6f, Period = 1.6f });
 
@@ -82,7 +89,7 @@ public static class SelectionSceneData
         var arrow = host.Create(name, at);
         arrow.Add(new SpriteRenderer { Sprite = new Sprite(sprite), Size = new(1.8f, 1.8f), SortingOrder = 40 });
         arrow.Add(new CircleCollider { Radius = 0.9f });
-        arrow.Add(new TapButton { Number = number }).Bind(brain, nameof(SelectionScene.LeveHandler));
+        arrow.Add(new TapButton { Number = number, Clicks = true }).Bind(brain, nameof(SelectionScene.LeveHandler));
     }
 
     private static SceneObject CoinPopUp(Host host, SelectionScene brain)
@@ -119,6 +126,6 @@ public static class SelectionSceneData
         var b = host.Create(name, at, parent);
         b.Add(new SpriteRenderer { Sprite = new Sprite(sprite), Size = new(size, size), SortingOrder = order });
         b.Add(new CircleCollider { Radius = size / 2 });
-        return b.Add(new TapButton());
+        return b.Add(new TapButton { Clicks = true });
     }
 }

@@ -96,4 +96,22 @@ public class SelectionTests
         Assert.Null(g.Host.Find("WatchAdsPop"));
         Assert.True(g.Find("ScorePopUp").ActiveSelf);
     }
+
+    [Fact]
+    public void The_price_under_a_pop_up_is_hidden_until_both_pop_ups_are_closed_and_every_tap_clicks()
+    {
+        using var g = Selection();
+        PageTo(g, 6);
+        int clicks = g.Audio.Played.Count(c => c.StartsWith("click", StringComparison.Ordinal));
+        Assert.Equal(5, clicks);
+        Assert.NotNull(g.Host.Find("PriceTag6"));
+
+        g.Tap(Choose).Tap(new Vector2(-3.0f, 0.3f - 2.2f));
+        Assert.Null(g.Host.Find("PriceTag6"));
+        g.Tap(new Vector2(3.7f, 2.85f));
+        Assert.Null(g.Host.Find("PriceTag6"));
+        g.Tap(new Vector2(3.7f, 2.85f));
+        Assert.NotNull(g.Host.Find("PriceTag6"));
+        Assert.Equal(clicks + 4, g.Audio.Played.Count(c => c.StartsWith("click", StringComparison.Ordinal)));
+    }
 }
