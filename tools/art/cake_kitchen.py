@@ -5,12 +5,19 @@ from common import *
 TABLE_TOP = 640
 
 
-def bunting(s, y0, sag, colours, w=1920, n=16):
-    d = "M0,%d Q%d,%d %d,%d" % (y0, w / 2, y0 + sag * 2, w, y0)
+# the bunting hangs between the coin counter (top left) and the corner buttons (top right), clear of both
+BUNTING_X0, BUNTING_X1 = 600, 1740
+
+
+def bunting(s, y0, sag, colours, x0=BUNTING_X0, x1=BUNTING_X1, n=10):
+    w = x1 - x0
+    d = "M%d,%d Q%d,%d %d,%d" % (x0, y0, x0 + w / 2, y0 + sag * 2, x1, y0)
     s.add(line(d, PLUM, 5))
+    for px in (x0, x1):
+        s.add(circle(px, y0, 11, WALNUT, 4))
     for i in range(n):
         t = (i + 0.5) / n
-        x = w * t
+        x = x0 + w * t
         y = (1 - t) ** 2 * y0 + 2 * (1 - t) * t * (y0 + sag * 2) + t * t * y0
         s.add(path(rounded_poly([(x - 40, y), (x + 40, y), (x, y + 70)], 8), colours[i % len(colours)], 5))
 

@@ -5,6 +5,7 @@ import icons
 import panels
 import ui
 import cake_flavour
+from cake_kitchen import bunting
 
 
 # ---------------------------------------------------------------- lettering
@@ -150,7 +151,8 @@ def selection_bg():
         s.add(rect(i * 120 + 60, 0, 120, 900, 0, "#E6FAEF"))
     glow = s.radial([(0, WHITE, 0.9), (0.6, WHITE, 0.35), (1, WHITE, 0)])
     s.add(ellipse(960, 520, 760, 460, glow))
-    bunting_row(s)
+    # clear of the coin counter in the top left corner
+    bunting(s, 40, 30, ACCENTS)
     for x, y, r, c in [(180, 300, 30, YELLOW), (1740, 280, 34, PINK), (260, 720, 24, LILAC), (1680, 700, 26, TEAL)]:
         s.add(star(x, y, r, c, 5, ri=r * 0.5))
     s.add(rect(0, 900, 1920, 180, 0, HONEY))
