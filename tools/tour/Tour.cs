@@ -28,7 +28,13 @@ public sealed class Tour
         this.app = app;
         this.outDir = outDir;
         this.every = every;
-        app.Host.Audio.Out = new HeardAudio(app.Host.Audio.Out, clip => Note("sound " + clip));
+        ListenToSounds();
+    }
+
+    // the window may hand the sounds to its device some frames after opening, so this is checked every frame
+    private void ListenToSounds()
+    {
+        if (app.Host.Audio.Out is not HeardAudio) app.Host.Audio.Out = new HeardAudio(app.Host.Audio.Out, clip => Note("sound " + clip));
     }
 
     public Host Host => app.Host;
@@ -41,6 +47,7 @@ public sealed class Tour
         for (int i = 0; i < n; i++)
         {
             if (every > 0 && frame % every == 0) Capture($"f{frame:D5}.png");
+            ListenToSounds();
             app.Frame();
             frame++;
             var lines = app.Log.Lines;

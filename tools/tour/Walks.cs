@@ -128,9 +128,13 @@ public static class Walks
         var home = Tour.At(bowl);
         var inOven = Tour.At(zone);
         var box = zone.Get<BoxCollider>()!;
-        var beside = inOven + new Vector2(box.Size.X / 2 + 1.6f, 0.3f);
+        var beside = inOven + new Vector2(box.Size.X / 2 + 1.6f, 0.8f);
         t.Press(home, "the bowl, to let go beside the oven");
-        t.DragTo(beside);
+        // round the oven, so that it is not taken on the way
+        t.DragTo(new Vector2(-7, home.Y), 14);
+        t.DragTo(new Vector2(-7, 4.4f), 14);
+        t.DragTo(new Vector2(beside.X, 4.4f), 20);
+        t.DragTo(beside, 14);
         t.Shot("held_beside_oven");
         t.Lift();
         t.Wait(0.4f);
