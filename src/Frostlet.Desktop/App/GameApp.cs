@@ -87,12 +87,12 @@ public sealed class GameApp : IDisposable
         var bank = new SoundBank(Path.Combine(assets, "sound"), Log);
         audioOpening = Task.Run(() => RaylibAudio.Open(bank, Host.Audio));
 
-        // frame 1's logic runs beside the window opening, so that its pictures are asked for early; the main
-        // thread touches neither the host nor the art until it has joined
+        // frame 1's logic runs beside the window opening and notes its pictures; the main thread touches
+        // neither the host nor the art until it has joined. The pictures themselves are drawn once the window
+        // shows: drawing them beside it would slow it down.
         art = new ArtLibrary(Path.Combine(assets, "art"), new RasterCache(cacheFolder ?? RasterCache.DefaultFolder()), Log);
         art.SetScale(ArtLibrary.ScaleFor(box.Height));
         var firstLogic = Task.Run(() => RunFirstLogic(scene));
-        icon = Task.Run(DrawIcon);
 
         DriverQuirks.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -105,6 +105,8 @@ public sealed class GameApp : IDisposable
         Raylib.SetTargetFPS(60);
 
         firstLogic.GetAwaiter().GetResult();
+        art.Flush();
+        icon = Task.Run(DrawIcon);
         Log.Line($"First frame presented {FirstFrameMs:0} ms after start");
         fonts = new FontSet(Path.Combine(assets, "fonts", "Fredoka-SemiBold.ttf"), Log);
         drawer = new FrameDrawer(Host, art, fonts);
@@ -117,7 +119,6 @@ public sealed class GameApp : IDisposable
         Host.Pointer.Feed(new Vector2(-10000, -10000), false);
         Host.RunFrame(0);
         PrefetchScene();
-        art!.Flush();
     }
 
     /// <summary>The window's first frame: the empty stage between its bars, shown before any picture is ready.</summary>
