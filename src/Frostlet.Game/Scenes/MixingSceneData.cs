@@ -124,6 +124,7 @@ public static class MixingSceneData
         item.Tag = tag;
         item.Add(new SpriteRenderer { Sprite = new Sprite(sprite), SortingOrder = order, Size = size });
         item.Add(new BoxCollider { Size = box });
+        item.Add(new Nudge());
         return item;
     }
 

@@ -154,4 +154,21 @@ public class MixingTests
         Assert.All(stage.Bowl1Items.Skip(1), p => Assert.Equal("cake/flavour_piece_" + shown, p!.Get<SpriteRenderer>()!.Sprite!.Name));
         Assert.Equal("cake/batter_layer_" + shown, stage.BowlItems[7]!.Get<SpriteRenderer>()!.Sprite!.Name);
     }
+
+    [Fact]
+    public void A_touch_on_an_item_that_is_not_yet_in_use_wiggles_it_in_place_with_a_boing_and_so_does_a_missed_drop()
+    {
+        using var g = Mixing();
+        g.Run(3.6f, null);
+        var milk = g.Item(Milk);
+        g.Press(CakePlay.At(milk)).DragTo(CakePlay.OverBowl, 8);
+        Assert.Single(g.Audio.Played, "boing");
+        g.Release().Seconds(0.5f);
+        CakePlay.AssertAt(Home[Milk], milk);
+        Assert.Equal(0f, milk.Transform.LocalEuler.Z, 2);
+        Assert.DoesNotContain("hit is::milk", g.LogLines);
+
+        g.Carry(g.Item(Flour), new Vector2(3, -1)).Release();
+        Assert.Equal(2, g.Audio.Played.Count(c => c == "boing"));
+    }
 }
