@@ -26,6 +26,7 @@ public static class FrameBench
         using var app = new GameApp(options, Frostlet.Desktop.Program.Scenes(), new MemorySettings(), log) { FixedFrameTime = 1 / 60f, Unthrottled = true };
         app.Open(DemoScenes.Busy, Path.Combine(Path.GetTempPath(), "frostlet-bench-cache-warm"));
         Raylib.SetTargetFPS(0);
+        app.Art.WaitAll(); // the steady state has every picture
         for (int i = 0; i < Warmup; i++) app.Frame();
 
         var (gameMs, gameBytes) = Measure(() => app.Frame());
