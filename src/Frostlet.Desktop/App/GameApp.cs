@@ -53,7 +53,6 @@ public sealed class GameApp : IDisposable
         assets = assetFolder ?? AssetFolder.Find();
         Log = log;
         Host = new Host(scenes, settings, log, new Rng(options.Seed));
-        Host.Audio.MasterVolume = options.Mute ? 0 : 1;
     }
 
     public Host Host { get; }
@@ -85,7 +84,7 @@ public sealed class GameApp : IDisposable
         deferred = new DeferredAudio();
         Host.Audio.Out = deferred;
         var bank = new SoundBank(Path.Combine(assets, "sound"), Log);
-        audioOpening = Task.Run(() => RaylibAudio.Open(bank, Host.Audio));
+        audioOpening = Task.Run(() => RaylibAudio.Open(bank, Host.Audio, options.Mute));
 
         // frame 1's logic runs beside the window opening and notes its pictures; the main thread touches
         // neither the host nor the art until it has joined. The pictures themselves are drawn once the window

@@ -87,6 +87,14 @@ public sealed class FrameDrawer
         var uv0 = new Vector2(r.FlipX ? 1 : 0, r.FlipY ? 1 : 0);
         var uv1 = new Vector2(r.FlipX ? 0 : 1, r.FlipY ? 0 : 1);
         uint tex = entry.Broken ? art.Placeholder.Id : entry.Texture.Id;
+        if (r.TextureOffset != Vector2.Zero && !entry.Broken)
+        {
+            // a scrolling picture: texture v runs down, the offset's y runs up
+            var shift = new Vector2(r.TextureOffset.X, -r.TextureOffset.Y);
+            uv0 += shift;
+            uv1 += shift;
+            Raylib.SetTextureWrap(entry.Texture, TextureWrap.Repeat); // textures are remade on resize: set it each time
+        }
         Quads.Draw(tex,
             Vector2.Transform(new Vector2(-hw, hh), m), Vector2.Transform(new Vector2(-hw, -hh), m),
             Vector2.Transform(new Vector2(hw, -hh), m), Vector2.Transform(new Vector2(hw, hh), m),

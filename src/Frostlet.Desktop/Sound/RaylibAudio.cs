@@ -41,6 +41,9 @@ public sealed class RaylibAudio : IAudioOut, IDisposable
     private float appliedMaster = -1;
     private bool silenced;
 
+    /// <summary>Started with --mute: silent whatever master volume the game sets (the menu switches it on again).</summary>
+    public bool Muted { get; init; }
+
     private RaylibAudio(SoundBank bank, AudioModel model)
     {
         this.bank = bank;
@@ -48,10 +51,10 @@ public sealed class RaylibAudio : IAudioOut, IDisposable
     }
 
     /// <summary>Opens the audio device; null when there is none.</summary>
-    public static RaylibAudio? Open(SoundBank bank, AudioModel model)
+    public static RaylibAudio? Open(SoundBank bank, AudioModel model, bool muted)
     {
         Raylib.InitAudioDevice();
-        return Raylib.IsAudioDeviceReady() ? new RaylibAudio(bank, model) : null;
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudio(bank, model) { Muted = muted } : null;
     }
 
     public void Play(SoundSource source)
@@ -151,7 +154,7 @@ public sealed class RaylibAudio : IAudioOut, IDisposable
     /// <summary>Once a frame: streams the loops, follows volume changes, drops the voices of removed sources.</summary>
     public void Update()
     {
-        float master = model.MasterVolume;
+        float master = Muted ? 0f : model.MasterVolume;
         if (master != appliedMaster) { Raylib.SetMasterVolume(master); appliedMaster = master; }
         foreach (var (source, v) in voices)
         {
