@@ -91,5 +91,7 @@ public class SmallPiecesTests
         g.Step();
         double t = g.Host.Clock.GameTime;
         Assert.Equal((float)(t * 0.25 % 1.0), bg.Get<SpriteRenderer>()!.TextureOffset.X, 4);
+        Assert.Equal("X1 :" + bg.Get<SpriteRenderer>()!.TextureOffset.X.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                     g.LogLines[^1]);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
@@ -28,6 +29,7 @@ public sealed class bgScrollling : Component
     {
         // the offset follows the game clock, so a pause and resume lands where the time says
         float x = (float)(Host.Clock.GameTime * speed % 1.0);
+        Log("X1 :" + x.ToString(CultureInfo.InvariantCulture));
         if (Object.Get<SpriteRenderer>() is SpriteRenderer r) r.TextureOffset = new Vector2(x, 0);
     }
 
