@@ -26,6 +26,8 @@ public sealed class dg : Component
 
     public Vector3 myPos;
     public int Sortorder;
+    /// <summary>Whether a let-go is a missed drop that boings; a tool let go after use (spoon, cloth) is not.</summary>
+    public bool Boings = true;
 
     public void SubscribeDown(Action a) => ActionDownEvent.Add(a);
     public void UnsubscribeDown(Action a) => ActionDownEvent.Remove(a);
@@ -68,7 +70,7 @@ public sealed class dg : Component
         Object.ResumeTweens();
         homeJump = Transform.JumpLocal(new Vector3(myPos.X, myPos.Y, 0), 2f, 1, 0.8f);
         // a soft answer to a drop that missed, where the scene has one
-        Find("boing")?.Get<SoundSource>()?.Play();
+        if (Boings) Find("boing")?.Get<SoundSource>()?.Play();
         ApplyHints(pressed: false);
         Raise(ActionUpEvent);
     }

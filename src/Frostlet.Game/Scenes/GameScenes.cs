@@ -14,5 +14,8 @@ public static class GameScenes
         .Add("MainSelection", MainSelectionScene.Build)
         .Add("Selection", SelectionSceneData.Build)
         .Add("Scene3", MixingSceneData.Build)
-        .Add("Scene4", BakingSceneData.Build);
+        .Add("Scene4", BakingSceneData.Build)
+        .Add("Scene5", CreamSceneData.Build)
+        .Add("Scene6", ToppingSceneData.Build)
+        .Add("Scene7", CleanupSceneData.Build);
 }

@@ -24,5 +24,9 @@ public static class RunState
         Cake.SelectionScene.instance = null;
         Cake.MixingScene.instance = null;
         Cake.Scene4.instance = null;
+        Cake.Scene5.SelectedCream = 1;
+        Cake.Scene5.instance = null;
+        Cake.Scene6.instance = null;
+        Cake.Scene7.instance = null;
     }
 }

@@ -60,15 +60,15 @@ public class BakingTests
         Assert.True(g.Logged("Scene Complete"));
         Assert.Equal(8, g.Setting("TotalScore"));
         var coins = new HashSet<long>();
-        float peak = g.PeakAboveWay(g.Find("bowl"), Scene4.InOven, Scene4.BowlHome, 1f,
+        var bowl = g.Find("bowl");
+        float peak = g.PeakAboveWay(bowl, Scene4.InOven, Scene4.BowlHome, 1f,
             () => coins.UnionWith(g.Host.Objects.Where(o => o.Name == "CoinTemplate (copy)").Select(o => o.Serial)));
         Assert.Equal(3, coins.Count);
         Assert.Equal(1f, peak, 1);
-        CakePlay.AssertAt(Scene4.BowlHome, g.Find("bowl"));
+        CakePlay.AssertAt(Scene4.BowlHome, bowl);
 
         g.Seconds(0.2f);
-        Assert.True(g.Logged("Scene \"Scene5\" is not in the scene list; the load is refused"));
-        Assert.Equal("Scene4", g.Scene);
+        Assert.Equal("Scene5", g.Scene);
     }
 
     [Fact]

@@ -1,0 +1,40 @@
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Physics;
+using Frostlet.Game.Coins;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.Cake;
+
+/// <summary>The cloth: every touch of a dust patch fades it a little; when all six are gone the stage ends.</summary>
+public sealed class ClothTrigger : TaskCueCarrier
+{
+    public const float Rub = 0.09f;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var o = other.Object;
+        Log("TriggerObj::" + o.Name);
+        if (o.Tag != "dust") return;
+        if (o.Get<SpriteRenderer>() is SpriteRenderer r && r.Alpha >= 0)
+        {
+            r.Color = Color.White.WithAlpha(r.Alpha - Rub);
+            if (Find("wipe")?.Get<SoundSource>() is SoundSource wipe && !wipe.IsPlaying) wipe.Play();
+        }
+        if (!AllClean()) return;
+
+        Log("All dust clean Scene End");
+        for (int i = 1; i <= Scene7.DustPatches; i++)
+            if (Find("dust-" + i)?.Get<BoxCollider>() is BoxCollider box) box.Enabled = false;
+        ScoreHandling.instance?.AddScore(10);
+        TaskCue.ActivateSplash(Host);
+        TaskCue.PlayParticles(Host, "endpar");
+        TaskCue.PlayVoices(Host);
+    }
+
+    private bool AllClean()
+    {
+        for (int i = 1; i <= Scene7.DustPatches; i++)
+            if (Find("dust-" + i)?.Get<SpriteRenderer>() is SpriteRenderer r && r.Alpha > 0) return false;
+        return true;
+    }
+}

@@ -1,0 +1,27 @@
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Physics;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.Cake;
+
+/// <summary>The spoon's wiping end: each mask it touches goes, and the 54th ends the cream stage.</summary>
+public sealed class CreamMaskTrigr : TaskCueCarrier
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var gm = GameManager.Instance;
+        var o = other.Object;
+        if (o.Tag == "mask" && gm.MaskCountr <= Scene5.Masks)
+        {
+            Host.Destroy(o);
+            gm.MaskCountr++;
+            // a soft squelch for the stroke, not restarted by every mask of it
+            if (Find("wipe")?.Get<SoundSource>() is SoundSource wipe && !wipe.IsPlaying) wipe.Play();
+        }
+        if (gm.MaskCountr == Scene5.Masks && Scene5.instance is Scene5 stage && !stage.Ended)
+        {
+            Log("Level Complete");
+            stage.endscene();
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Ui;
+
+namespace Frostlet.Game.Cake;
+
+/// <summary>
+/// The window of a paged list on a canvas: the canvas cannot clip, so the items of <see cref="Content"/> that
+/// slide out of the window fade away and stop taking the finger, and those that slide in fade up.
+/// </summary>
+public sealed class PageWindow : Component
+{
+    public SceneObject? Content;
+    /// <summary>Half the window's width, in canvas units, measured from this object.</summary>
+    public float HalfWidth = 356f;
+    /// <summary>How wide the fade at each edge is.</summary>
+    public float Fade = 120f;
+
+    protected override void OnStart() => Apply();
+
+    protected override void OnUpdate() => Apply();
+
+    private void Apply()
+    {
+        if (Content is null) return;
+        float centre = Transform.Position.X;
+        foreach (var child in Content.Transform.Children)
+        {
+            float d = MathF.Abs(child.Position.X - centre);
+            float alpha = Math.Clamp((HalfWidth + Fade / 2 - d) / Fade, 0f, 1f);
+            if (child.Object.Get<Image>() is Image image) image.Color = image.Color.WithAlpha(alpha);
+            if (child.Object.Get<Button>() is Button button) button.Enabled = alpha >= 0.99f;
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Tweening;
+using Frostlet.Game.Coins;
+using Frostlet.Game.Shell;
+using System.Numerics;
+
+namespace Frostlet.Game.Cake;
+
+/// <summary>
+/// The topping stage: the cake with the chosen cream, decorated from four panels (plates, first toppings,
+/// candles, second toppings). A plate completes the stage: 20 coins the first time, and the next button flies
+/// in each time; the player moves on with it. When its fly-in lands, the rating prompt is asked for.
+/// </summary>
+public sealed class Scene6 : TaskCueCarrier
+{
+    public static Scene6? instance;
+
+    /// <summary>The category bar's content, by page (canvas units).</summary>
+    public static readonly Vector3 Page2 = new(-241f, 0, 0), Page1 = new(-1.525879e-05f, 0, 0);
+
+    public Sprite?[] PlatSprt = [];
+    public Sprite?[] Toping1Sprt = [];
+    public Sprite?[] CandleSprt = [];
+    public Sprite?[] Toping2Sprt = [];
+    public Sprite?[] CreamSprt = [];
+    /// <summary>The bare sponge under the cream, by flavour.</summary>
+    public Sprite?[] CakeSprt = [];
+    public SceneObject?[] SubItems = [];
+    public SceneObject? PlateObj, CreamObj, Toping1Obj, CandleObj, Toping2Obj, CakeObj;
+    public SceneObject? ContentObj;
+
+    private bool sceneEnd;
+
+    public bool SceneEnded => sceneEnd;
+
+    protected override void OnStart()
+    {
+        instance = this;
+        AssignSprt();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void AssignSprt()
+    {
+        Set(CreamObj, CreamSprt, Scene5.SelectedCream, "Cream");
+        int f = Flavour.Checked(SelectionScene.SelectedFlaver, CakeSprt.Length, CakeSprt.Length, Host);
+        Set(CakeObj, CakeSprt, f, "Flavour");
+    }
+
+    /// <summary>A category button: shows that category's panel and hides the other three.</summary>
+    public void OnClickItem(int n)
+    {
+        if (n < 1 || n > 4) return;
+        for (int i = 1; i <= 4 && i < SubItems.Length; i++) SubItems[i]?.SetActive(i == n);
+    }
+
+    /// <summary>
+    /// A plate: the first one pays 20 coins; every one runs the cue. The cue's praise voice answers the
+    /// choice: a second voice of its own would talk over the first.
+    /// </summary>
+    public void OnClickSubItem1(int no)
+    {
+        if (!sceneEnd)
+        {
+            sceneEnd = true;
+            ScoreHandling.instance?.AddScore(20);
+        }
+        endscene();
+        Set(PlateObj, PlatSprt, no, "Plate");
+    }
+
+    public void OnClickSubItem2(int no)
+    {
+        TaskCue.PlayPraise(Host);
+        Set(Toping1Obj, Toping1Sprt, no, "Topping");
+    }
+
+    public void OnClickSubItem3(int no)
+    {
+        TaskCue.PlayPraise(Host);
+        Set(CandleObj, CandleSprt, no, "Candle");
+        if (CandleObj is { Transform.ChildCount: > 0 } && CandleObj.Transform.GetChild(0).Object is SceneObject flame)
+        {
+            if (flame.Get<Animation>() is Animation flicker) flicker.Enabled = true;
+            if (flame.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = true;
+        }
+    }
+
+    public void OnClickSubItem4(int no)
+    {
+        TaskCue.PlayPraise(Host);
+        Set(Toping2Obj, Toping2Sprt, no, "Topping");
+    }
+
+    /// <summary>The paging buttons: 1 shows the bar's second page, 2 its first.</summary>
+    public void BtnHandle(int no)
+    {
+        if (ContentObj is null) return;
+        if (no == 1) ContentObj.Transform.MoveLocal(Page2, 1f);
+        else if (no == 2) ContentObj.Transform.MoveLocal(Page1, 1f);
+    }
+
+    /// <summary>This stage's cue: no splash; the player's press on the next button moves on.</summary>
+    public override void endscene()
+    {
+        TaskCue.PlayParticles(Host, "endpar");
+        TaskCue.FlyNext(this, Scene5.NextLands);
+        TaskCue.PlayVoices(Host);
+    }
+
+    public override void NextEffect()
+    {
+        GameManager.Instance.switchedFromDecorationToSelection = true;
+        TaskCue.NextEffect(Host);
+    }
+
+    /// <summary>A number with no picture leaves the picture as it is, and says so.</summary>
+    private void Set(SceneObject? target, Sprite?[] sprites, int no, string what)
+    {
+        if (target?.Get<SpriteRenderer>() is not SpriteRenderer r) return;
+        if (no >= 1 && no < sprites.Length) r.Sprite = sprites[no];
+        else Log(what + " " + no + " has no picture");
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Physics;
+using Frostlet.Engine.Tweening;
+using Frostlet.Game.Coins;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.Cake;
+
+/// <summary>The basket's drop zone: takes the waste on contact; the fourth piece brings the cloth.</summary>
+public sealed class TriggerBaskit : TaskCueCarrier
+{
+    /// <summary>Where every piece comes to rest, inside the basket.</summary>
+    public static readonly Vector3 InBasket = new(-1.93f, 0.71f, 0);
+    public static readonly Vector2 ClothRest = new(2.44f, 1.6f);
+    public const int InBasketOrder = 2;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var o = other.Object;
+        if (o.Tag != "wast1") return;
+        Log("collllllllllll");
+        var gm = GameManager.Instance;
+        if (gm.WasteCountr <= Scene7.Waste)
+        {
+            if (Find("ind")?.Get<SpriteRenderer>() is SpriteRenderer hint) hint.Enabled = false;
+            TaskCue.PlayPraise(Host);
+            TaskCue.PlaySound(Host, "plop");
+            if (o.Get<dg>() is dg handle) o.Remove(handle);
+            if (o.Get<BoxCollider>() is BoxCollider box) o.Remove(box);
+            if (o.Get<SpriteRenderer>() is SpriteRenderer r) r.SortingOrder = InBasketOrder;
+            o.Transform.JumpLocal(InBasket, 2f, 1, 1f);
+            gm.WasteCountr++;
+            Log("TriggerObj::" + o.Name + "::" + gm.WasteCountr);
+        }
+        if (gm.WasteCountr == Scene7.Waste)
+        {
+            Log("dust cloth active");
+            ScoreHandling.instance?.AddScore(4);
+            Find("cloth")?.Transform.Move(ClothRest, 1f).SetEase(Ease.OutBounce).OnComplete(this, nameof(NextEffect));
+            if (Scene7.instance is Scene7 stage) stage.StartRoutine(stage.AddDgCloth);
+        }
+    }
+}

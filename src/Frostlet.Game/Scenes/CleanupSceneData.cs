@@ -1,0 +1,80 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Physics;
+using Frostlet.Engine.Scenes;
+using Frostlet.Game.Cake;
+
+namespace Frostlet.Game.Scenes;
+
+/// <summary>
+/// "Scene7", the clean-up stage: the basket, four pieces of waste on the table, six dust patches, the cloth
+/// waiting off the right edge, the basket hint, and the rating prompt of a finished cake. It leads to the hub.
+/// </summary>
+public static class CleanupSceneData
+{
+    /// <summary>The basket stands so that a piece resting inside it is where the basket puts the waste.</summary>
+    public static readonly Vector3 BasketAt = TriggerBaskit.InBasket - new Vector3(0, 0.6f, 0);
+    public static readonly Vector3 ClothWaits = new(11.5f, TriggerBaskit.ClothRest.Y, 0);
+    /// <summary>The basket's drop zone, around its opening (1 unit above its pivot).</summary>
+    public static readonly Vector2 ZoneOffset = new(0, 1.0f), ZoneSize = new(3.4f, 2.2f);
+
+    public static readonly (string Name, string Sprite, Vector2 At, float Turn)[] Waste =
+    [
+        ("Eggshell", "cake/waste_eggshell", new(-7.2f, -2.5f), 0),
+        ("ButterPaper", "cake/waste_butter_paper", new(4.6f, -1.9f), 12),
+        ("MilkCarton", "cake/waste_milk_carton", new(7.4f, -3.7f), -8),
+        ("BananaPeel", "cake/waste_banana_peel", new(-0.6f, -4.0f), 6),
+    ];
+
+    public static readonly Vector2[] Dust =
+        [default, new(-6.2f, -4.0f), new(-3.6f, -2.6f), new(1.8f, -3.7f), new(2.0f, -1.8f), new(5.6f, -3.0f), new(-7.3f, -1.4f)];
+
+    public static void Build(Host host)
+    {
+        KitchenPiece.Add(host, "MainSelection");
+        host.Create("KitchenBg").Add(new SpriteRenderer { Sprite = new Sprite("cake/kitchen_bg"), SortingOrder = -100 });
+        var stage = host.Create("Scene7").Add(new Scene7());
+
+        var basket = host.Create("basket", BasketAt);
+        basket.Add(new SpriteRenderer { Sprite = new Sprite("cake/basket_back"), SortingOrder = 1 });
+        host.Create("BasketFront", basket).Add(new SpriteRenderer { Sprite = new Sprite("cake/basket_front"), SortingOrder = TriggerBaskit.InBasketOrder + 1 });
+        var zone = host.Create("BasketZone", basket);
+        zone.Add(new BoxCollider { Offset = ZoneOffset, Size = ZoneSize });
+        zone.Add(new TriggerBaskit());
+
+        for (int i = 1; i < Dust.Length; i++)
+        {
+            var dust = host.Create("dust-" + i, new Vector3(Dust[i], 0));
+            dust.Tag = "dust";
+            dust.Add(new SpriteRenderer { Sprite = new Sprite("cake/dust_" + i), SortingOrder = 5 });
+            dust.Add(new BoxCollider { Size = new(2.4f, 1.3f) });
+        }
+
+        foreach (var (name, sprite, at, turn) in Waste)
+        {
+            var piece = host.Create(name, new Vector3(at, 0));
+            piece.Tag = "wast1";
+            piece.Transform.LocalEuler = new Vector3(0, 0, turn);
+            piece.Add(new SpriteRenderer { Sprite = new Sprite(sprite), SortingOrder = 20 });
+            piece.Add(new BoxCollider { Size = new(1.6f, 1.4f) });
+            piece.Add(new dg());
+        }
+
+        var cloth = host.Create("cloth", ClothWaits);
+        cloth.Add(new SpriteRenderer { Sprite = new Sprite("cake/cloth"), SortingOrder = 30 });
+        cloth.Add(new BoxCollider { Size = new(1.8f, 1.6f) });
+        cloth.Add(new ClothTrigger());
+        stage.Cloth = cloth;
+
+        var hint = host.Create("ind", BasketAt + new Vector3(0, 3.0f, 0));
+        hint.Add(new SpriteRenderer { Sprite = new Sprite("cake/hint_arrow"), Size = new(1.3f, 1.6f), SortingLayer = SortingLayers.Hints, Enabled = false });
+        hint.Add(new Animation { Motion = MotionKind.Bob, Amount = 0.15f, Period = 0.8f });
+
+        host.Create("boing").Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
+        host.Create("plop").Add(new SoundSource { Clip = new AudioClip("plop") });
+        host.Create("wipe").Add(new SoundSource { Clip = new AudioClip("tissue_rubbing"), Volume = 0.8f });
+
+        RatingPiece.Add(host);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Physics;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Ui;
+using Frostlet.Game.Cake;
+
+namespace Frostlet.Game.Scenes;
+
+/// <summary>
+/// "Scene5", the cream stage: the baked cake on its stand under 54 masks of bare sponge, the cream list at the
+/// bottom (two pages of three creams), and the spoon waiting on the table until a cream is chosen.
+/// </summary>
+public static class CreamSceneData
+{
+    public const int Creams = 6;
+    public static readonly Vector3 CakeAt = new(-3.0f, 0.45f, 0);
+    public static readonly Vector3 SpoonWaits = new(6.6f, -2.6f, 0);
+    /// <summary>The spoon's wiping end, from its pivot: the bowl of the spoon.</summary>
+    public static readonly Vector3 SpoonBowl = new(-0.4f, -0.4f, 0);
+    /// <summary>The cream list's window, on the canvas.</summary>
+    public static readonly Vector3 BarAt = new(-250, -405, 0);
+    public const float ItemSpacing = 237f, ArrowX = 425f;
+    public static readonly Vector3 NextWaits = new(3f, 7.2f, 0);
+
+    public static void Build(Host host)
+    {
+        KitchenPiece.Add(host, "Scene6", NextWaits);
+        host.Create("KitchenBg").Add(new SpriteRenderer { Sprite = new Sprite("cake/kitchen_bg"), SortingOrder = -100 });
+        var stageObj = host.Create("Scene5");
+        var stage = stageObj.Add(new Scene5());
+        var clicks = stageObj.Add(new ClickSound());
+
+        var cake = host.Create("cake", CakeAt);
+        Layer(host, cake, "CakeStand", "cake/cake_stand", 10);
+        stage.CakeObj = Layer(host, cake, "Cake", "cake/cake_sponge_1", 11);
+        stage.CreamObj = Layer(host, cake, "Cream", "cake/cream_layer_1", 12);
+        foreach (var (offset, i) in MaskOffsets().Select((o, i) => (o, i)))
+        {
+            var mask = host.Create("mask" + (i + 1), new Vector3(offset, 0), cake);
+            mask.Tag = "mask";
+            mask.Add(new SpriteRenderer { Sprite = new Sprite("cake/cake_mask_1"), SortingOrder = 13 });
+            mask.Add(new CircleCollider { Radius = 0.4f });
+        }
+        Layer(host, cake, "CakeOutline", "cake/cake_outline", 14);
+        stage.CakeSprt = Numbered("cake/cake_sponge_", 6);
+        stage.MaskSprt = Numbered("cake/cake_mask_", 6);
+        stage.CreamSprt = Numbered("cake/cream_layer_", Creams);
+        stage.SpoonSprt = Numbered("cake/spoon_cream_", Creams);
+
+        var spoon = host.Create("Spoon", SpoonWaits);
+        spoon.Tag = "spoon";
+        spoon.Add(new SpriteRenderer { Sprite = new Sprite("cake/spoon_empty"), SortingOrder = 30 });
+        spoon.Add(new BoxCollider { Size = new(1.7f, 1.7f) });
+        spoon.Add(new Nudge());
+        var wiper = host.Create("spoonColl", SpoonBowl, spoon);
+        wiper.Add(new BoxCollider { Size = new(0.75f, 0.75f), Enabled = false });
+        wiper.Add(new CreamMaskTrigr());
+        stage.SpoonObj = spoon;
+
+        host.Create("boing").Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
+        host.Create("wipe").Add(new SoundSource { Clip = new AudioClip("apply"), Volume = 0.7f });
+
+        stage.RefContent = CreamList(host, stage, clicks);
+    }
+
+    private static SceneObject CreamList(Host host, Scene5 stage, ClickSound clicks)
+    {
+        var canvas = host.Create("CreamCanvas");
+        canvas.Add(new Canvas { SortOrder = 10 });
+        var bar = host.Create("CreamBar", BarAt, canvas);
+        bar.Add(new Image { Sprite = new Sprite("cake/picker_bar"), Size = new(980, 220) });
+        var content = host.Create("RefContent", bar);
+        bar.Add(new PageWindow { Content = content, HalfWidth = 356f });
+        for (int c = 1; c <= Creams; c++)
+        {
+            var item = host.Create("Cream" + c, new Vector3((c - 2) * ItemSpacing, 0, 0), content);
+            item.Add(new Image { Sprite = new Sprite("cake/cream_pick_" + c), Size = new(180, 180) });
+            item.Add(new Button { Number = c }).Bind(stage, nameof(Scene5.SelectCream));
+        }
+        Arrow(host, bar, "CreamNext", "shell/arrow_right", ArrowX, 1, stage, clicks);
+        Arrow(host, bar, "CreamPrev", "shell/arrow_left", -ArrowX, 2, stage, clicks);
+        return content;
+    }
+
+    private static void Arrow(Host host, SceneObject bar, string name, string sprite, float x, int number, Scene5 stage, ClickSound clicks)
+    {
+        var arrow = host.Create(name, new Vector3(x, 0, 0), bar);
+        arrow.Add(new Image { Sprite = new Sprite(sprite), Size = new(110, 110) });
+        arrow.Add(new Button { Number = number }).Bind(clicks, nameof(ClickSound.Play)).Bind(stage, nameof(Scene5.BtnHandle));
+    }
+
+    internal static SceneObject Layer(Host host, SceneObject cake, string name, string sprite, int order)
+    {
+        var o = host.Create(name, cake);
+        o.Add(new SpriteRenderer { Sprite = new Sprite(sprite), SortingOrder = order });
+        return o;
+    }
+
+    internal static Sprite?[] Numbered(string prefix, int count) =>
+        [null, .. Enumerable.Range(1, count).Select(i => new Sprite(prefix + i))];
+
+    /// <summary>
+    /// The 54 masks: six rows of nine over the cake's cream, each row as wide as the cake is there (the top
+    /// face is an ellipse, so its rows are narrower), in the cake's own units.
+    /// </summary>
+    public static IEnumerable<Vector2> MaskOffsets()
+    {
+        float[] rows = [1.05f, 0.55f, 0.05f, -0.45f, -0.95f, -1.45f];
+        foreach (float y in rows)
+        {
+            float half = y > 0.7f ? 2.3f * MathF.Sqrt(1 - MathF.Pow((y - 0.7f) / 0.62f, 2))
+                : y < -1.3f ? 2.3f * MathF.Sqrt(1 - MathF.Pow((y + 1.3f) / 0.62f, 2)) : 2.3f;
+            float span = half - 0.35f;
+            for (int i = 0; i < 9; i++) yield return new Vector2(-span + i * span / 4, y);
+        }
+    }
+}

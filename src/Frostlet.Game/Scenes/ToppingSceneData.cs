@@ -1,0 +1,107 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Ui;
+using Frostlet.Game.Cake;
+
+namespace Frostlet.Game.Scenes;
+
+/// <summary>
+/// "Scene6", the topping stage: the cake with the chosen cream in the middle, the category bar at the bottom
+/// (three of its four categories at a time), and the choices of the open category in a panel on the right.
+/// </summary>
+public static class ToppingSceneData
+{
+    public const int Choices = 6;
+    public static readonly Vector3 CakeAt = new(-1.6f, 0.25f, 0);
+    public static readonly Vector3 BarAt = new(-250, -420, 0);
+    public static readonly Vector3 PanelAt = new(765, -20, 0);
+    public const float CategorySpacing = 241f, ArrowX = 400f, ChoiceSpacing = 142f;
+    public static readonly string[] Categories = ["", "plate", "topping1", "candle", "topping2"];
+
+    public static void Build(Host host)
+    {
+        KitchenPiece.Add(host, "Scene7", CreamSceneData.NextWaits);
+        host.Create("KitchenBg").Add(new SpriteRenderer { Sprite = new Sprite("cake/kitchen_bg"), SortingOrder = -100 });
+        var stageObj = host.Create("Scene6");
+        var stage = stageObj.Add(new Scene6());
+        var clicks = stageObj.Add(new ClickSound());
+
+        var cake = host.Create("cake", CakeAt);
+        stage.PlateObj = Empty(host, cake, "Plate", 10);
+        stage.CakeObj = CreamSceneData.Layer(host, cake, "Sponge", "cake/cake_sponge_1", 11);
+        stage.CreamObj = CreamSceneData.Layer(host, cake, "Cream", "cake/cream_layer_1", 12);
+        CreamSceneData.Layer(host, cake, "CakeOutline", "cake/cake_outline", 13);
+        stage.Toping1Obj = Empty(host, cake, "Topping1", 14);
+        stage.Toping2Obj = Empty(host, cake, "Topping2", 15);
+        stage.CandleObj = Empty(host, cake, "Candle", 16);
+        // the flame waits unseen until the first candle lights it
+        var flame = CreamSceneData.Layer(host, stage.CandleObj, "Flame", "cake/candle_flame_1", 17);
+        flame.Get<SpriteRenderer>()!.Enabled = false;
+        flame.Add(new Animation { Motion = MotionKind.Blink, Amount = 0.35f, Period = 0.3f, Enabled = false });
+
+        stage.PlatSprt = CreamSceneData.Numbered("cake/plate_", Choices);
+        stage.Toping1Sprt = CreamSceneData.Numbered("cake/topping1_", Choices);
+        stage.CandleSprt = CreamSceneData.Numbered("cake/candle_", Choices);
+        stage.Toping2Sprt = CreamSceneData.Numbered("cake/topping2_", Choices);
+        stage.CreamSprt = CreamSceneData.Numbered("cake/cream_layer_", CreamSceneData.Creams);
+        stage.CakeSprt = CreamSceneData.Numbered("cake/cake_sponge_", 6);
+
+        var canvas = host.Create("ToppingCanvas");
+        canvas.Add(new Canvas { SortOrder = 10 });
+        stage.ContentObj = CategoryBar(host, canvas, stage, clicks);
+        stage.SubItems = [null, .. Enumerable.Range(1, 4).Select(n => Panel(host, canvas, stage, n))];
+    }
+
+    private static SceneObject Empty(Host host, SceneObject cake, string name, int order)
+    {
+        var o = host.Create(name, cake);
+        o.Add(new SpriteRenderer { SortingOrder = order });
+        return o;
+    }
+
+    private static SceneObject CategoryBar(Host host, SceneObject canvas, Scene6 stage, ClickSound clicks)
+    {
+        var bar = host.Create("CategoryBar", BarAt, canvas);
+        bar.Add(new Image { Sprite = new Sprite("cake/picker_bar"), Size = new(900, 220) });
+        var content = host.Create("ContentObj", bar);
+        bar.Add(new PageWindow { Content = content, HalfWidth = 320f });
+        for (int n = 1; n <= 4; n++)
+        {
+            var item = host.Create("Category" + n, new Vector3((n - 2) * CategorySpacing, 0, 0), content);
+            item.Add(new Image { Sprite = new Sprite("cake/cat_" + Categories[n]), Size = new(170, 170) });
+            item.Add(new Button { Number = n }).Bind(clicks, nameof(ClickSound.Play)).Bind(stage, nameof(Scene6.OnClickItem));
+        }
+        foreach (var (name, sprite, x, number) in (ValueTuple<string, string, float, int>[])
+                 [("CategoryNext", "shell/arrow_right", ArrowX, 1), ("CategoryPrev", "shell/arrow_left", -ArrowX, 2)])
+        {
+            var arrow = host.Create(name, new Vector3(x, 0, 0), bar);
+            arrow.Add(new Image { Sprite = new Sprite(sprite), Size = new(100, 100) });
+            arrow.Add(new Button { Number = number }).Bind(clicks, nameof(ClickSound.Play)).Bind(stage, nameof(Scene6.BtnHandle));
+        }
+        return content;
+    }
+
+    /// <summary>One category's choices, in a column; only the plates' panel is open at the start.</summary>
+    private static SceneObject Panel(Host host, SceneObject canvas, Scene6 stage, int n)
+    {
+        var panel = host.Create("SubItems" + n, PanelAt, canvas);
+        panel.Add(new Image { Sprite = new Sprite("cake/picker_panel"), Size = new(300, 900) });
+        string op = n switch
+        {
+            1 => nameof(Scene6.OnClickSubItem1),
+            2 => nameof(Scene6.OnClickSubItem2),
+            3 => nameof(Scene6.OnClickSubItem3),
+            _ => nameof(Scene6.OnClickSubItem4),
+        };
+        for (int no = 1; no <= Choices; no++)
+        {
+            var choice = host.Create($"Pick{Categories[n]}_{no}", new Vector3(0, (3.5f - no) * ChoiceSpacing, 0), panel);
+            choice.Add(new Image { Sprite = new Sprite($"cake/pick_{Categories[n]}_{no}"), Size = new(130, 130) });
+            choice.Add(new Button { Number = no }).Bind(stage, op);
+        }
+        panel.SetActive(n == 1);
+        return panel;
+    }
+}
