@@ -1,0 +1,155 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Physics;
+using Frostlet.Engine.Scenes;
+using Frostlet.Game.Cake;
+using Frostlet.Game.Scenes;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.Tests.Cake;
+
+public class CleanupTests
+{
+    private static readonly Vector2 IntoBasket =
+        new(CleanupSceneData.BasketAt.X + CleanupSceneData.ZoneOffset.X, CleanupSceneData.BasketAt.Y + CleanupSceneData.ZoneOffset.Y);
+
+    private static Harness Cleaning() => Play.Start(scene: "Scene7");
+
+    private static SceneObject Piece(Harness g, int i) => g.Find(CleanupSceneData.Waste[i].Name);
+    private static bool HintShown(Harness g) => g.FindAny("ind").Get<SpriteRenderer>()!.Enabled;
+    private static float Alpha(Harness g, int patch) => g.FindAny("dust-" + patch).Get<SpriteRenderer>()!.Alpha;
+
+    private static Harness AllWaste(Harness g)
+    {
+        for (int i = 0; i < CleanupSceneData.Waste.Length; i++) g.Carry(Piece(g, i), IntoBasket).Release().Seconds(0.2f);
+        return g;
+    }
+
+    /// <summary>Rubs the patch with the held cloth, on and off again, until it has vanished; the touches it took.</summary>
+    private static int Rub(Harness g, int patch)
+    {
+        var on = CakePlay.At(g.FindAny("dust-" + patch));
+        var off = on + new Vector2(0, 1.7f);
+        int touches = 0;
+        while (Alpha(g, patch) > 0 && touches < 30)
+        {
+            g.DragTo(on, 3).DragTo(off, 3);
+            touches++;
+        }
+        return touches;
+    }
+
+    [Fact]
+    public void Four_pieces_in_the_basket_bring_the_cloth_and_six_rubbed_patches_end_the_stage_for_14_coins()
+    {
+        using var g = Cleaning();
+        var cloth = g.Find("cloth");
+        for (int i = 0; i < 3; i++)
+        {
+            var piece = Piece(g, i);
+            g.Carry(piece, IntoBasket);
+            Assert.Null(piece.Get<dg>());
+            Assert.Null(piece.Get<BoxCollider>());
+            Assert.Equal(TriggerBaskit.InBasketOrder, piece.Get<SpriteRenderer>()!.SortingOrder);
+            Assert.False(HintShown(g));
+            g.Release().Seconds(1f);
+            CakePlay.AssertAt(new Vector2(TriggerBaskit.InBasket.X, TriggerBaskit.InBasket.Y), piece);
+        }
+        Assert.Equal(0, g.Setting("TotalScore"));
+        Assert.Equal(3, g.LogLines.Count(l => l == "collllllllllll"));
+
+        g.Carry(Piece(g, 3), IntoBasket).Release();
+        Assert.Equal(
+            CleanupSceneData.Waste.Select((w, i) => $"TriggerObj::{w.Name}::{i + 1}").Append("dust cloth active"),
+            g.LogLines.Where(l => l.StartsWith("TriggerObj::", StringComparison.Ordinal) && l.Count(c => c == ':') == 4 || l == "dust cloth active"));
+        Assert.Equal(4, g.Setting("TotalScore"));
+        Assert.Equal(4, GameManager.Instance.WasteCountr);
+        g.Seconds(0.95f);
+        Assert.Null(cloth.Get<dg>());
+        CakePlay.AssertAt(TriggerBaskit.ClothRest, cloth);
+        Assert.Single(g.Find("next").GetAll<Frostlet.Game.Shell.Motion.rightarrow>());
+        g.Seconds(1.05f);
+        Assert.NotNull(cloth.Get<dg>());
+
+        g.Press(CakePlay.At(cloth));
+        Assert.Equal(12, Rub(g, 1));
+        for (int p = 2; p <= Scene7.DustPatches; p++) Rub(g, p);
+        Assert.Single(g.LogLines, "All dust clean Scene End");
+        Assert.Equal(14, g.Setting("TotalScore"));
+        Assert.All(Enumerable.Range(1, 6), p => Assert.False(g.FindAny("dust-" + p).Get<BoxCollider>()!.Enabled));
+        Assert.Contains("TriggerObj::dust-1", g.LogLines);
+        g.Release().Seconds(1.05f);
+        Assert.Equal("MainSelection", g.Scene);
+    }
+
+    [Fact]
+    public void A_piece_let_go_outside_the_basket_jumps_back_and_the_hint_shows_only_while_it_is_held()
+    {
+        using var g = Cleaning();
+        var piece = Piece(g, 1);
+        var home = CakePlay.At(piece);
+        g.Carry(piece, new Vector2(3, 2.5f));
+        Assert.True(HintShown(g));
+        g.Release();
+        Assert.False(HintShown(g));
+        Assert.Contains("boing", g.Audio.Played);
+        g.Seconds(0.85f);
+        CakePlay.AssertAt(home, piece);
+        Assert.Equal(0, GameManager.Instance.WasteCountr);
+        Assert.DoesNotContain("collllllllllll", g.LogLines);
+    }
+
+    [Fact]
+    public void A_fifth_piece_is_still_taken_without_a_second_reward_and_a_sixth_is_left_out()
+    {
+        using var g = Cleaning();
+        var extra = new[] { new Vector2(-7, 3), new Vector2(6, 3) }.Select((at, i) =>
+        {
+            var o = g.Host.Create("Extra" + i, new Vector3(at, 0));
+            o.Tag = "wast1";
+            o.Add(new SpriteRenderer { Sprite = new Sprite("cake/waste_flour_bag"), SortingOrder = 20 });
+            o.Add(new BoxCollider { Size = new(1.4f, 1.4f) });
+            o.Add(new dg());
+            return o;
+        }).ToArray();
+        g.Step();
+        AllWaste(g).Seconds(2.2f);
+        g.Carry(extra[0], IntoBasket).Release().Seconds(1f);
+        Assert.Equal(5, GameManager.Instance.WasteCountr);
+        Assert.Null(extra[0].Get<dg>());
+        g.Carry(extra[1], IntoBasket);
+        Assert.NotNull(extra[1].Get<dg>());
+        g.Release().Seconds(1f);
+        Assert.Equal(5, GameManager.Instance.WasteCountr);
+        Assert.Single(g.LogLines, "dust cloth active");
+        Assert.Equal(4, g.Setting("TotalScore"));
+        Assert.Equal(6, g.LogLines.Count(l => l == "collllllllllll"));
+    }
+
+    [Fact]
+    public void The_cloth_changes_nothing_but_dust_and_the_basket_takes_nothing_but_waste()
+    {
+        using var g = Cleaning();
+        AllWaste(g).Seconds(2.2f);
+        var cloth = g.Find("cloth");
+        int baskets = g.LogLines.Count(l => l == "collllllllllll");
+        g.Carry(cloth, IntoBasket).DragTo(CakePlay.At(g.Find("dust-4")), 6).Release().Seconds(1f);
+        Assert.Equal(baskets, g.LogLines.Count(l => l == "collllllllllll"));
+        Assert.Contains("TriggerObj::BasketZone", g.LogLines);
+        Assert.NotNull(cloth.Get<dg>());
+        Assert.All(Enumerable.Range(1, 6).Where(p => p != 4), p => Assert.Equal(1f, Alpha(g, p), 3));
+        Assert.Equal(1f - ClothTrigger.Rub, Alpha(g, 4), 3);
+    }
+
+    [Fact]
+    public void Entering_the_stage_again_starts_the_waste_count_at_0()
+    {
+        using var g = Cleaning();
+        AllWaste(g);
+        g.Load("Scene7");
+        Assert.Equal(0, GameManager.Instance.WasteCountr);
+        g.Carry(Piece(g, 0), IntoBasket).Release();
+        Assert.Equal(1, GameManager.Instance.WasteCountr);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Ui;
+using Frostlet.Game.Cake;
+using Frostlet.Game.Scenes;
+using Frostlet.Game.Shell;
+using Frostlet.Game.Shell.Motion;
+using static Frostlet.Game.Tests.Cake.FinishPlay;
+
+namespace Frostlet.Game.Tests.Cake;
+
+public class ToppingTests
+{
+    private static Harness Topping() => Play.Start(scene: "Scene6");
+
+    private static string? SpriteOf(Harness g, string name) => g.FindAny(name).Get<SpriteRenderer>()!.Sprite?.Name;
+
+    /// <summary>Opens the category and taps its choice.</summary>
+    private static Harness Choose(Harness g, int category, int no)
+    {
+        if (category == 4 && g.FindAny("ContentObj").Transform.LocalPosition.X > -240)
+            g.TapCanvas(CanvasAt(g, "CategoryNext")).Seconds(1.05f);
+        if (category == 1 && g.FindAny("ContentObj").Transform.LocalPosition.X < -1)
+            g.TapCanvas(CanvasAt(g, "CategoryPrev")).Seconds(1.05f);
+        g.TapCanvas(CanvasAt(g, "Category" + category));
+        return g.TapCanvas(CanvasAt(g, $"Pick{ToppingSceneData.Categories[category]}_{no}"));
+    }
+
+    private static int Voices(IEnumerable<string> played) => played.Count(c => System.Text.RegularExpressions.Regex.IsMatch(c, @"^v([1-9]|10)$"));
+
+    [Fact]
+    public void Toppings_and_candles_decorate_without_ending_and_the_first_plate_pays_20_coins_once()
+    {
+        using var g = Topping();
+        Choose(Choose(Choose(g, 2, 3), 3, 5), 4, 2);
+        Assert.Equal("cake/topping1_3", SpriteOf(g, "Topping1"));
+        Assert.Equal("cake/candle_5", SpriteOf(g, "Candle"));
+        Assert.Equal("cake/topping2_2", SpriteOf(g, "Topping2"));
+        Assert.True(g.FindAny("Flame").Get<SpriteRenderer>()!.Enabled);
+        Assert.True(g.FindAny("Flame").Get<Animation>()!.Enabled);
+        Assert.Equal(3, Voices(g.Audio.Played));
+        g.Seconds(1.2f);
+        Assert.False(Scene6.instance!.SceneEnded);
+        Assert.Equal(0, g.Setting("TotalScore"));
+        CakePlay.AssertAt(new Vector2(CreamSceneData.NextWaits.X, CreamSceneData.NextWaits.Y), g.Find("next"));
+
+        int played = g.Audio.Played.Count;
+        Choose(g, 1, 4);
+        Assert.Equal("cake/plate_4", SpriteOf(g, "Plate"));
+        Assert.Equal(20, g.Setting("TotalScore"));
+        // one praise voice answers the plate, then the pick sound of the cue
+        var cue = g.Audio.Played.Skip(played).ToList();
+        Assert.Equal(1, Voices(cue));
+        Assert.Matches(@"^random([1-9]|1[0-4])$", cue.Last());
+        Assert.False(GameManager.Instance.switchedFromDecorationToSelection);
+        g.Seconds(0.95f);
+        Assert.False(GameManager.Instance.switchedFromDecorationToSelection);
+        g.Seconds(0.1f);
+        Assert.True(GameManager.Instance.switchedFromDecorationToSelection);
+        Assert.Equal(Scene5.NextLands.Y, g.Find("next").Transform.Position.Y, 3);
+        Assert.Single(g.Find("next").GetAll<rightarrow>());
+
+        // a later plate: no more coins, the cue again and the flag raised again
+        GameManager.Instance.switchedFromDecorationToSelection = false;
+        Choose(g, 1, 2).Seconds(1.05f);
+        Assert.Equal("cake/plate_2", SpriteOf(g, "Plate"));
+        Assert.Equal(20, g.Setting("TotalScore"));
+        Assert.True(GameManager.Instance.switchedFromDecorationToSelection);
+        Assert.Equal(2, g.Find("next").GetAll<rightarrow>().Count());
+        g.Seconds(3f);
+        Assert.Equal("Scene6", g.Scene);
+    }
+
+    [Fact]
+    public void The_next_button_leads_to_the_clean_up_where_the_rating_prompt_shows_once()
+    {
+        using var g = Topping();
+        Choose(g, 1, 1).Seconds(1.1f);
+        g.Tap(CakePlay.At(g.Find("next"))).Seconds(1.05f);
+        Assert.Equal("Scene7", g.Scene);
+        Assert.True(g.FindAny("RatePrompt").ActiveInHierarchy);
+        Assert.False(GameManager.Instance.switchedFromDecorationToSelection);
+        g.Tap(new Vector2(1.4f, -1.55f));
+        Assert.False(g.FindAny("RatePrompt").ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    [InlineData(0, 1)]   // no category: the panel that was open stays
+    [InlineData(5, 1)]
+    public void A_category_opens_its_own_panel_only(int category, int open)
+    {
+        using var g = Topping();
+        Scene6.instance!.OnClickItem(category);
+        for (int n = 1; n <= 4; n++) Assert.Equal(n == open, g.FindAny("SubItems" + n).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_category_bar_pages_by_one_category_and_only_the_shown_three_take_the_finger()
+    {
+        using var g = Topping();
+        bool Live(int n) => g.FindAny("Category" + n).Get<Button>()!.Enabled;
+        Assert.Equal([true, true, true, false], Enumerable.Range(1, 4).Select(Live));
+        g.TapCanvas(CanvasAt(g, "CategoryNext")).Seconds(1.05f);
+        Assert.Equal(Scene6.Page2.X, g.FindAny("ContentObj").Transform.LocalPosition.X, 2);
+        Assert.Equal([false, true, true, true], Enumerable.Range(1, 4).Select(Live));
+        g.TapCanvas(CanvasAt(g, "CategoryPrev")).Seconds(1.05f);
+        Assert.Equal(0f, g.FindAny("ContentObj").Transform.LocalPosition.X, 2);
+    }
+
+    [Theory]
+    [InlineData(null, null, "cake/cream_layer_1", "cake/cake_sponge_1")]
+    [InlineData(4, 2, "cake/cream_layer_4", "cake/cake_sponge_2")]
+    public void The_cake_shows_the_chosen_cream_on_the_chosen_flavour(int? cream, int? flavour, string creamSprite, string sponge)
+    {
+        RunState.Reset();
+        if (cream is int c) Scene5.SelectedCream = c;
+        if (flavour is int f) SelectionScene.SelectedFlaver = f;
+        using var g = new Harness(GameScenes.Create()).Load("Scene6");
+        Assert.Equal(creamSprite, SpriteOf(g, "Cream"));
+        Assert.Equal(sponge, SpriteOf(g, "Sponge"));
+    }
+}
