@@ -13,7 +13,9 @@ from ui import button_disc
 W, H = 640, 600
 CX, TOP_Y, BOT_Y, RX, RY = 320, 230, 430, 230, 62
 OUTLINE = 12
-SPONGE = cake_flavour.SPONGE
+# the bare cake looks baked, a warmer tone than any cream, so the cream shows where it is spread
+# (a warm cream rather than gold for the cool flavours, which gold would turn muddy)
+SPONGE = {n: mix(c, "#FFE3B0", 0.4) if n in (4, 6) else mix(c, "#D9944E", 0.3) for n, c in cake_flavour.SPONGE.items()}
 MASK_SIZE = 96
 TOLERANCE = 5          # how far a mask may pass the outline's centre line, and how near it must come
 
@@ -45,10 +47,11 @@ def inside(x, y, grow=0.0):
 
 def crumbs(cx, cy, r, colour, seed):
     out = ""
-    for i in range(3):
+    for i in range(5):
         a = seed * 2.1 + i * 2.4
-        d = r * (0.25 + 0.2 * i)
-        out += ellipse(cx + d * math.cos(a), cy + d * math.sin(a), r * 0.09, r * 0.06, dark(colour, 0.14))
+        d = r * (0.15 + 0.15 * i)
+        out += ellipse(cx + d * math.cos(a), cy + d * math.sin(a), r * (0.1 if i % 2 else 0.07), r * 0.06, dark(colour, 0.2))
+        out += circle(cx + d * math.cos(a + 1.3), cy + d * math.sin(a + 1.3), r * 0.04, light(colour, 0.35))
     return out
 
 
@@ -191,6 +194,7 @@ def coat(n):
     drips = [30, 62, 40, 80, 48, 70, 36, 58]
     d = "M%s,%s A%s,%s 0 0 1 %s,%s" % (f(CX - RX), f(TOP_Y), f(RX), f(RY), f(CX + RX), f(TOP_Y))
     nd = len(drips)
+    shine = []
     d += " V%s" % f(TOP_Y + 30)
     for i in range(nd):
         x0 = CX + RX - 2 * RX * i / nd
@@ -202,8 +206,10 @@ def coat(n):
         d += " C%s,%s %s,%s %s,%s" % (f(x0 - w), f(y0), f(xm + w * 1.3), f(ym - drips[i] * 0.7), f(xm + w), f(ym - 6))
         d += " C%s,%s %s,%s %s,%s" % (f(xm + w), f(ym + 10), f(xm - w), f(ym + 10), f(xm - w), f(ym - 6))
         d += " C%s,%s %s,%s %s,%s" % (f(xm - w * 1.3), f(ym - drips[i] * 0.7), f(x1 + w), f(y1), f(x1), f(y1))
+        shine.append(ellipse(xm - w * 0.2, ym - 8, w * 0.28, 5, WHITE, opacity=0.55))
     d += " V%s Z" % f(TOP_Y)
     s.add(path(d, top, 5))
+    s.add(*shine)
     s.add(ellipse(CX, TOP_Y, RX - 4, RY - 3, top))
     # a swirl on top and a piped border along the foot
     s.add(line("M230,226 C240,200 330,196 380,214 C420,230 380,252 330,246 C290,242 300,222 330,222", dark(top, 0.1), 8))
@@ -251,7 +257,7 @@ def bowl_with_cream(cx, top, rx, c, bowl_col, depth):
     ry = rx * 0.26
     out = ground_shadow(cx, top + depth + 4, rx * 0.72, 7)
     out += ellipse(cx, top, rx, ry, light(bowl_col, 0.5), 5)
-    out += cream_heap(cx, top + 6, rx / 56, c)
+    out += g(cream_heap(0, 0, 1, c), transform="translate(%s %s) scale(%s %s)" % (f(cx), f(top + 8), f(rx / 54), f(rx / 84)))
     body = "M%s,%s A%s,%s 0 0 0 %s,%s C%s,%s %s,%s %s,%s C%s,%s %s,%s %s,%s Z" % (
         f(cx - rx), f(top), f(rx), f(ry), f(cx + rx), f(top),
         f(cx + rx), f(top + depth * 0.7), f(cx + rx * 0.5), f(top + depth), f(cx), f(top + depth),

@@ -24,12 +24,13 @@ PLATES = {
 
 def plate_art(n, cx=CX, cy=478, rx=306, ry=76):
     face, rim, pattern = PLATES[n]
-    out = ground_shadow(cx, cy + ry + 12, rx * 0.8, 12)
-    out += ellipse(cx, cy + 14, rx, ry, dark(rim, 0.1), 8)
-    out += ellipse(cx, cy, rx, ry, rim, 8)
-    out += ellipse(cx, cy - 2, rx * 0.9, ry * 0.84, face, 5)
-    out += ellipse(cx, cy + 4, rx * 0.66, ry * 0.56, dark(face, 0.06))
     k = rx / 306
+    sw = max(8 * k, 4)
+    out = ground_shadow(cx, cy + ry + 12 * k, rx * 0.8, 12 * k)
+    out += ellipse(cx, cy + 14 * k, rx, ry, dark(rim, 0.1), sw)
+    out += ellipse(cx, cy, rx, ry, rim, sw)
+    out += ellipse(cx, cy - 2 * k, rx * 0.9, ry * 0.84, face, sw * 0.65)
+    out += ellipse(cx, cy + 4 * k, rx * 0.66, ry * 0.56, dark(face, 0.06))
     for i in range(16):
         a = math.pi * (i + 0.5) / 16
         x, y = cx - rx * 0.95 * math.cos(a), cy + 2 + ry * 0.92 * math.sin(a)
@@ -284,16 +285,20 @@ def icon_candle(n):
 
 
 def icon_topping2(n):
+    if n == 3:
+        return raspberry(-16, 4, 1.3) + blueberry(20, 14, 1.3)
+    if n == 6:
+        return marshmallow(-16, 28, "#FFD6E4", 1.2) + marshmallow(18, 36, "#E6DBFF", 1.2)
     return topping2_item(n, 0, 18, 1, 1.45)
 
 
 def icon_plate(n):
-    return plate_art(n, 0, 6, 56, 20)
+    return plate_art(n, 0, 2, 58, 24)
 
 
 def buttons():
     for n in KINDS:
-        pick("pick_plate_%d" % n, light(PLATES[n][1], 0.55), icon_plate(n))
+        pick("pick_plate_%d" % n, "#FFF4E0", icon_plate(n))
         pick("pick_topping1_%d" % n, "#FFF1B8", icon_topping1(n))
         pick("pick_candle_%d" % n, light(CANDLES[n][0], 0.6), icon_candle(n))
         pick("pick_topping2_%d" % n, "#D8F5E6", icon_topping2(n))
