@@ -17,6 +17,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartTrace.Mark("Main");
         var options = Options.Parse(args, out var error);
         if (options is null)
         {

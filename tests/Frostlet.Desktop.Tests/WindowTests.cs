@@ -152,9 +152,9 @@ public sealed class WindowTests(GameWindow w)
     {
         w.Load(DemoScenes.Art, frames: 1); // most of these pictures are not in the cache yet
         using var shot = w.Capture("art");
-        var heart = w.App.Host.Find("fx/heart")!.Transform.Position;
-        var at = w.ScreenOf(new Vector2(heart.X, heart.Y));
-        Assert.InRange(Distance(shot.GetPixel((int)at.X, (int)at.Y), ArtCentre("fx/heart")), 0, 24);
+        var bell = w.App.Host.Find("cake/flour_bag_open")!.Transform.Position;
+        var at = w.ScreenOf(new Vector2(bell.X, bell.Y));
+        Assert.InRange(Distance(shot.GetPixel((int)at.X, (int)at.Y), ArtCentre("cake/flour_bag_open")), 0, 24);
     }
 
     [Fact]

@@ -30,6 +30,7 @@ public sealed class GameApp : IDisposable
     private readonly Options options;
     private readonly string assets;
     private readonly List<CaptureRequest> bigCaptures = new();
+    private RasterCache? cache;
     private ArtLibrary? art;
     private FontSet? fonts;
     private FrameDrawer? drawer;
@@ -38,6 +39,8 @@ public sealed class GameApp : IDisposable
     private Task<RaylibAudio?>? audioOpening;
     private Letterbox box;
     private bool logicAhead, sceneShown;
+    // once the scene has been shown in full, later pictures (a resize, a new scene) arrive over several frames;
+    // until then every ready picture is made at once, which ends the wait sooner than spreading it out
     private const double UploadBudgetMs = 6;
     private bool seenFocus, pausedByFocus;
     private bool fullScreen;
@@ -86,30 +89,33 @@ public sealed class GameApp : IDisposable
         var bank = new SoundBank(Path.Combine(assets, "sound"), Log);
         audioOpening = Task.Run(() => RaylibAudio.Open(bank, Host.Audio, options.Mute));
 
-        // frame 1's logic runs beside the window opening and notes its pictures; the main thread touches
-        // neither the host nor the art until it has joined. The pictures themselves are drawn once the window
-        // shows: drawing them beside it would slow it down.
-        art = new ArtLibrary(Path.Combine(assets, "art"), new RasterCache(cacheFolder ?? RasterCache.DefaultFolder()), Log);
+        // frame 1's logic runs beside the window opening and starts the work on its pictures (read from the
+        // cache, or drawn); the main thread touches neither the host nor the art until it has joined
+        cache = new RasterCache(cacheFolder ?? RasterCache.DefaultFolder());
+        art = new ArtLibrary(Path.Combine(assets, "art"), cache, Log);
         art.SetScale(ArtLibrary.ScaleFor(box.Height));
         var firstLogic = Task.Run(() => RunFirstLogic(scene));
 
+        StartTrace.Mark("workers started");
         DriverQuirks.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        StartTrace.Mark("InitWindow done");
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         PresentBackdrop();
-        FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        FirstFrameMs = StartTrace.SinceStart();
+        StartTrace.Mark("first present");
         Raylib.SetTargetFPS(60);
 
         firstLogic.GetAwaiter().GetResult();
-        art.Flush();
-        icon = Task.Run(DrawIcon);
+        StartTrace.Mark("first logic joined");
         Log.Line($"First frame presented {FirstFrameMs:0} ms after start");
         fonts = new FontSet(Path.Combine(assets, "fonts", "Fredoka-SemiBold.ttf"), Log);
         drawer = new FrameDrawer(Host, art, fonts);
         logicAhead = true;
+        StartTrace.Mark("open done");
     }
 
     private void RunFirstLogic(string scene)
@@ -117,7 +123,10 @@ public sealed class GameApp : IDisposable
         Host.LoadScene(scene);
         Host.Pointer.Feed(new Vector2(-10000, -10000), false);
         Host.RunFrame(0);
+        StartTrace.Mark("first logic ran");
         PrefetchScene();
+        art!.Flush();
+        icon = Task.Run(DrawIcon);
     }
 
     /// <summary>The window's first frame: the empty stage between its bars, shown before any picture is ready.</summary>
@@ -155,15 +164,25 @@ public sealed class GameApp : IDisposable
         deferred!.HandTo(none);
     }
 
-    /// <summary>The window icon, drawn beside the window opening: straight (not premultiplied) alpha, as the window wants.</summary>
+    /// <summary>
+    /// The window icon, drawn (or read from the cache) beside the window opening: straight (not premultiplied)
+    /// alpha, as the window wants.
+    /// </summary>
     private Raster? DrawIcon()
     {
         var path = Path.Combine(assets, "art", IconArt + ".svg");
         if (!File.Exists(path)) return null;
         var text = File.ReadAllText(path);
         if (SvgSize.Read(text) is not Vector2 size) return null;
-        var r = Rasterizer.Draw(text, size, 64f / MathF.Max(size.X, size.Y));
-        if (r is null) return null;
+        float scale = 64f / MathF.Max(size.X, size.Y);
+        string key = RasterCache.Key(text, scale);
+        var r = cache!.TryLoad(key);
+        if (r is null)
+        {
+            r = Rasterizer.Draw(text, size, scale);
+            if (r is null) return null;
+            cache.Store(key, r);
+        }
         var px = r.Pixels;
         for (int i = 0; i < px.Length; i += 4)
         {
@@ -214,7 +233,7 @@ public sealed class GameApp : IDisposable
         // a frame that is captured shows the scene in full; any other shows what is ready
         bool complete = Host.Capture.Pending > 0;
         if (complete) { PrefetchScene(); art!.WaitAll(); }
-        else { art!.Flush(); art.Pump(UploadBudgetMs); }
+        else { art!.Flush(); art.Pump(sceneShown ? UploadBudgetMs : double.PositiveInfinity); }
         drawer!.Complete = complete;
 
         Raylib.BeginDrawing();
@@ -232,10 +251,12 @@ public sealed class GameApp : IDisposable
 
         Host.EndFrame();
         frames++;
+        if (StartTrace.On && !sceneShown) StartTrace.Mark($"frame {frames} presented: {art.Uploaded} uploaded, {art.Waiting} waiting, {fonts!.Loading} font sizes loading");
         if (!sceneShown && art.Waiting == 0 && fonts!.Loading == 0)
         {
             sceneShown = true;
-            double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            double ms = StartTrace.SinceStart();
+            StartTrace.Mark($"scene shown in full at frame {frames}");
             Log.Line($"Scene shown in full {ms:0} ms after start ({art.Uploaded} pictures)");
         }
         if (!iconSet) SetIcon();

@@ -112,15 +112,17 @@ public sealed class ArtLibrary : IDisposable
                 if (declared is null) { done.Enqueue(new Result(e, scale, null, default, "it has no width and height")); return; }
                 string key = RasterCache.Key(text, scale);
                 var raster = cache.TryLoad(key);
-                if (raster != null) Interlocked.Increment(ref fromCache);
+                if (raster != null) { Interlocked.Increment(ref fromCache); raster = MipChain.Add(raster); }
                 else
                 {
                     raster = Rasterizer.Draw(text, declared.Value, scale);
                     if (raster is null) { done.Enqueue(new Result(e, scale, null, default, "it could not be read as SVG")); return; }
+                    raster = MipChain.Add(raster);
                     Interlocked.Increment(ref rasterised);
                     cache.Store(key, raster);
                 }
                 done.Enqueue(new Result(e, scale, raster, declared.Value, null));
+                Frostlet.Desktop.App.StartTrace.Mark("art ready: " + e.Name);
             }
             catch (Exception ex)
             {
@@ -146,6 +148,7 @@ public sealed class ArtLibrary : IDisposable
     public void Pump(double budgetMs = double.PositiveInfinity)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int before = Uploaded;
         while (done.TryDequeue(out var r))
         {
             var e = r.Entry;
@@ -166,19 +169,21 @@ public sealed class ArtLibrary : IDisposable
             Uploaded++;
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) break;
         }
+        if (Frostlet.Desktop.App.StartTrace.On && Uploaded != before)
+            Frostlet.Desktop.App.StartTrace.Mark($"pump: {Uploaded - before} uploads in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
         if (jobs.Count > 0) lock (jobs) jobs.RemoveAll(static t => t.IsCompleted);
     }
 
-    public static unsafe Texture2D Upload(Raster raster, bool mipmaps = true)
+    /// <summary>A texture of the picture with the levels it carries: smooth between levels when it has them.</summary>
+    public static unsafe Texture2D Upload(Raster raster)
     {
         Texture2D tex;
         fixed (byte* p = raster.Pixels)
         {
-            var img = new Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = raster.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(img);
         }
-        if (mipmaps) Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(tex, raster.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }
@@ -198,7 +203,7 @@ public sealed class ArtLibrary : IDisposable
                     int i = (y * n + x) * 4;
                     px[i] = 255; px[i + 1] = magenta ? (byte)0 : (byte)255; px[i + 2] = 255; px[i + 3] = 255;
                 }
-            placeholder = Upload(new Raster(n, n, px), mipmaps: false);
+            placeholder = Upload(new Raster(n, n, px));
             Raylib.SetTextureFilter(placeholder, TextureFilter.Point);
             placeholderMade = true;
             return placeholder;

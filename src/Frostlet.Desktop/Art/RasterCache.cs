@@ -7,11 +7,13 @@ namespace Frostlet.Desktop.Art;
 
 /// <summary>
 /// Rasterised pictures on disk, keyed by the SVG's content and the scale, so that a second start (or the same
-/// picture under another name) skips drawing. Files are raw premultiplied RGBA behind a small header.
+/// picture under another name) skips drawing. Files are raw premultiplied RGBA, every level of the picture,
+/// behind a small header: loading one is a single read, with nothing to decode.
 /// </summary>
 public sealed class RasterCache
 {
-    private static readonly byte[] Magic = "FRA1"u8.ToArray();
+    private static readonly byte[] Magic = "FRA2"u8.ToArray();
+    private const int HeadBytes = 16;
     private readonly string? folder;
 
     public RasterCache(string? folder)
@@ -45,15 +47,18 @@ public sealed class RasterCache
         try
         {
             using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            Span<byte> head = stackalloc byte[12];
+            Span<byte> head = stackalloc byte[HeadBytes];
             f.ReadExactly(head);
             if (!head[..4].SequenceEqual(Magic)) return null;
             int w = BinaryPrimitives.ReadInt32LittleEndian(head[4..]);
             int h = BinaryPrimitives.ReadInt32LittleEndian(head[8..]);
-            if (w <= 0 || h <= 0 || (long)w * h * 4 != f.Length - 12) return null;
-            var pixels = new byte[w * h * 4];
+            int levels = BinaryPrimitives.ReadInt32LittleEndian(head[12..]);
+            if (w is <= 0 or > 8192 || h is <= 0 or > 8192 || levels < 1 || levels > MipChain.LevelsFor(w, h)) return null;
+            long bytes = MipChain.Bytes(w, h, levels);
+            if (bytes != f.Length - HeadBytes) return null;
+            var pixels = new byte[bytes];
             f.ReadExactly(pixels);
-            return new Raster(w, h, pixels);
+            return new Raster(w, h, pixels, levels);
         }
         catch (Exception) { return null; }
     }
@@ -67,10 +72,11 @@ public sealed class RasterCache
         {
             using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                Span<byte> head = stackalloc byte[12];
+                Span<byte> head = stackalloc byte[HeadBytes];
                 Magic.CopyTo(head);
                 BinaryPrimitives.WriteInt32LittleEndian(head[4..], raster.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(head[8..], raster.Height);
+                BinaryPrimitives.WriteInt32LittleEndian(head[12..], raster.Levels);
                 f.Write(head);
                 f.Write(raster.Pixels);
             }

@@ -3,8 +3,11 @@ using Svg.Skia;
 
 namespace Frostlet.Desktop.Art;
 
-/// <summary>Pixels of one picture: premultiplied RGBA, rows top down.</summary>
-public sealed record Raster(int Width, int Height, byte[] Pixels);
+/// <summary>
+/// Pixels of one picture: premultiplied RGBA, rows top down; with more than one level, the smaller copies
+/// follow the first in <see cref="Pixels"/> (see <see cref="MipChain"/>).
+/// </summary>
+public sealed record Raster(int Width, int Height, byte[] Pixels, int Levels = 1);
 
 /// <summary>Draws SVG text into premultiplied RGBA pixels (safe to call from several threads at once).</summary>
 public static class Rasterizer

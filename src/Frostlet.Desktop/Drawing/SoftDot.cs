@@ -27,7 +27,7 @@ public sealed class SoftDot
                     int i = (y * n + x) * 4;
                     px[i] = px[i + 1] = px[i + 2] = px[i + 3] = b;
                 }
-            texture = ArtLibrary.Upload(new Raster(n, n, px));
+            texture = ArtLibrary.Upload(MipChain.Add(new Raster(n, n, px)));
             made = true;
             return texture;
         }

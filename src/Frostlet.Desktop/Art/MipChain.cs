@@ -1,0 +1,67 @@
+namespace Frostlet.Desktop.Art;
+
+/// <summary>
+/// The smaller copies of a picture down to one pixel, made on the CPU beside the picture itself so that the
+/// texture is uploaded complete: the driver's own mipmap pass costs the main thread several milliseconds a
+/// picture under a software renderer. Each level halves (rounding down, at least 1) and averages 2×2 pixels
+/// of premultiplied colour, as OpenGL's levels are laid out.
+/// </summary>
+public static class MipChain
+{
+    public static int LevelsFor(int width, int height)
+    {
+        int levels = 1;
+        for (int s = Math.Max(width, height); s > 1; s >>= 1) levels++;
+        return levels;
+    }
+
+    /// <summary>Bytes of all levels of a picture this size, the first included.</summary>
+    public static long Bytes(int width, int height, int levels)
+    {
+        long total = 0;
+        for (int i = 0; i < levels; i++)
+        {
+            total += (long)width * height * 4;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return total;
+    }
+
+    /// <summary>The picture with every level after its first; a picture that already has them is returned as is.</summary>
+    public static Raster Add(Raster r)
+    {
+        if (r.Levels > 1) return r;
+        int levels = LevelsFor(r.Width, r.Height);
+        var px = new byte[Bytes(r.Width, r.Height, levels)];
+        Array.Copy(r.Pixels, px, r.Width * r.Height * 4);
+        int w = r.Width, h = r.Height, at = 0;
+        for (int i = 1; i < levels; i++)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            int next = at + w * h * 4;
+            Halve(px, at, w, h, next, nw, nh);
+            at = next;
+            w = nw;
+            h = nh;
+        }
+        return new Raster(r.Width, r.Height, px, levels);
+    }
+
+    private static void Halve(byte[] px, int src, int w, int h, int dst, int nw, int nh)
+    {
+        int stride = w * 4;
+        for (int y = 0; y < nh; y++)
+        {
+            int row0 = src + Math.Min(2 * y, h - 1) * stride;
+            int row1 = src + Math.Min(2 * y + 1, h - 1) * stride;
+            int o = dst + y * nw * 4;
+            for (int x = 0; x < nw; x++)
+            {
+                int c0 = Math.Min(2 * x, w - 1) * 4, c1 = Math.Min(2 * x + 1, w - 1) * 4;
+                for (int k = 0; k < 4; k++)
+                    px[o++] = (byte)((px[row0 + c0 + k] + px[row0 + c1 + k] + px[row1 + c0 + k] + px[row1 + c1 + k] + 2) >> 2);
+            }
+        }
+    }
+}
