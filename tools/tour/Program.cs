@@ -14,7 +14,7 @@ public static class Program
 {
     public const string Usage =
         """
-        Usage: tour --scene Selection|Scene3|Scene4 --out DIR [options]
+        Usage: tour --scene Selection|Scene3|Scene4|Scene5|Scene6|Scene7 --out DIR [options]
           --every N      a capture every N frames (default 12; 0: only at the steps)
           --flavour F    the chosen flavour, 1 to 6 (default 1)
           --coins N      coins in the wallet at the start (default 40)

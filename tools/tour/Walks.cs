@@ -9,7 +9,7 @@ namespace Frostlet.Tour;
 /// <summary>The scripted walks, one per scene: what a child would do, with a named capture at each step.</summary>
 public static class Walks
 {
-    public static bool Known(string scene) => scene is "Selection" or "Scene3" or "Scene4";
+    public static bool Known(string scene) => scene is "Selection" or "Scene3" or "Scene4" or "Scene5" or "Scene6" or "Scene7";
 
     public static void Run(string scene, Tour t)
     {
@@ -18,6 +18,9 @@ public static class Walks
             case "Selection": Selection(t); break;
             case "Scene3": Mixing(t); break;
             case "Scene4": Baking(t); break;
+            case "Scene5": FinishWalks.Cream(t); break;
+            case "Scene6": FinishWalks.Topping(t); break;
+            case "Scene7": FinishWalks.Cleanup(t); break;
         }
     }
 

@@ -1,3 +1,4 @@
+using Frostlet.Engine.Media;
 using Frostlet.Engine.Routines;
 using Frostlet.Engine.Scenes;
 using Frostlet.Game.Shell;
@@ -32,7 +33,12 @@ public sealed class Scene7 : TaskCueCarrier
     {
         yield return Wait.ForSeconds(2f);
         // the cloth is let go wherever it has rubbed: that is no missed drop
-        if (Cloth != null && Cloth.Get<dg>() is null) Cloth.Add(new dg { Boings = false });
+        if (Cloth != null && Cloth.Get<dg>() is null)
+        {
+            Cloth.Add(new dg { Boings = false });
+            // a hand on the cloth until it first rubs a patch
+            if (Find("clothind")?.Get<SpriteRenderer>() is SpriteRenderer hint) hint.Enabled = true;
+        }
     }
 
     /// <summary>This stage's cue, which the stage itself never starts (the dust moves on by the splash).</summary>

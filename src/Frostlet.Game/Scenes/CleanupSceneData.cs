@@ -27,6 +27,8 @@ public static class CleanupSceneData
         ("BananaPeel", "cake/waste_banana_peel", new(-0.6f, -4.0f), 6),
     ];
 
+    public const float WasteScale = 1.4f;
+
     public static readonly Vector2[] Dust =
         [default, new(-6.2f, -4.0f), new(-3.6f, -2.6f), new(1.8f, -3.7f), new(2.0f, -1.8f), new(5.6f, -3.0f), new(-7.3f, -1.4f)];
 
@@ -56,8 +58,10 @@ public static class CleanupSceneData
             var piece = host.Create(name, new Vector3(at, 0));
             piece.Tag = "wast1";
             piece.Transform.LocalEuler = new Vector3(0, 0, turn);
+            // the art has room round it: larger, a piece is big enough for a small hand
+            piece.Transform.LocalScale = new Vector3(WasteScale, WasteScale, 1);
             piece.Add(new SpriteRenderer { Sprite = new Sprite(sprite), SortingOrder = 20 });
-            piece.Add(new BoxCollider { Size = new(1.6f, 1.4f) });
+            piece.Add(new BoxCollider { Size = new(1.3f, 1.1f) });
             piece.Add(new dg());
         }
 
@@ -70,6 +74,10 @@ public static class CleanupSceneData
         var hint = host.Create("ind", BasketAt + new Vector3(0, 3.0f, 0));
         hint.Add(new SpriteRenderer { Sprite = new Sprite("cake/hint_arrow"), Size = new(1.3f, 1.6f), SortingLayer = SortingLayers.Hints, Enabled = false });
         hint.Add(new Animation { Motion = MotionKind.Bob, Amount = 0.15f, Period = 0.8f });
+
+        var clothHint = host.Create("clothind", new Vector3(TriggerBaskit.ClothRest + new Vector2(0.3f, 1.45f), 0));
+        clothHint.Add(new SpriteRenderer { Sprite = new Sprite("cake/hand_hint"), Size = new(1.1f, 1.32f), SortingLayer = SortingLayers.Hints, Enabled = false });
+        clothHint.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
 
         host.Create("boing").Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
         host.Create("plop").Add(new SoundSource { Clip = new AudioClip("plop") });

@@ -36,9 +36,9 @@ public static class CreamSceneData
         Layer(host, cake, "CakeStand", "cake/cake_stand", 10);
         stage.CakeObj = Layer(host, cake, "Cake", "cake/cake_sponge_1", 11);
         stage.CreamObj = Layer(host, cake, "Cream", "cake/cream_layer_1", 12);
-        foreach (var (offset, i) in MaskOffsets().Select((o, i) => (o, i)))
+        for (int i = 0; i < MaskOffsets.Length; i++)
         {
-            var mask = host.Create("mask" + (i + 1), new Vector3(offset, 0), cake);
+            var mask = host.Create("mask" + (i + 1), new Vector3(MaskOffsets[i], 0), cake);
             mask.Tag = "mask";
             mask.Add(new SpriteRenderer { Sprite = new Sprite("cake/cake_mask_1"), SortingOrder = 13 });
             mask.Add(new CircleCollider { Radius = 0.4f });
@@ -63,6 +63,10 @@ public static class CreamSceneData
         host.Create("wipe").Add(new SoundSource { Clip = new AudioClip("apply"), Volume = 0.7f });
 
         stage.RefContent = CreamList(host, stage, clicks);
+
+        var spoonHint = host.Create("spoonind", new Vector3(Scene5.SpoonHome + new Vector2(0.35f, 1.45f), 0));
+        spoonHint.Add(new SpriteRenderer { Sprite = new Sprite("cake/hand_hint"), Size = new(1.1f, 1.32f), SortingLayer = SortingLayers.Hints, Enabled = false });
+        spoonHint.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
     }
 
     private static SceneObject CreamList(Host host, Scene5 stage, ClickSound clicks)
@@ -79,6 +83,10 @@ public static class CreamSceneData
             item.Add(new Image { Sprite = new Sprite("cake/cream_pick_" + c), Size = new(180, 180) });
             item.Add(new Button { Number = c }).Bind(stage, nameof(Scene5.SelectCream));
         }
+        // the hand over the first cream, on the canvas so that the list does not cover it
+        var hint = host.Create("creamind", new Vector3(-ItemSpacing + 20, 165, 0), bar);
+        hint.Add(new Image { Sprite = new Sprite("cake/hand_hint"), Size = new(110, 132) });
+        hint.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
         Arrow(host, bar, "CreamNext", "shell/arrow_right", ArrowX, 1, stage, clicks);
         Arrow(host, bar, "CreamPrev", "shell/arrow_left", -ArrowX, 2, stage, clicks);
         return content;
@@ -102,18 +110,19 @@ public static class CreamSceneData
         [null, .. Enumerable.Range(1, count).Select(i => new Sprite(prefix + i))];
 
     /// <summary>
-    /// The 54 masks: six rows of nine over the cake's cream, each row as wide as the cake is there (the top
-    /// face is an ellipse, so its rows are narrower), in the cake's own units.
+    /// The 54 masks, in the cake's own units: together they cover the cake's cream up to its outline and never
+    /// reach past it (the art's generator checks this layout).
     /// </summary>
-    public static IEnumerable<Vector2> MaskOffsets()
-    {
-        float[] rows = [1.05f, 0.55f, 0.05f, -0.45f, -0.95f, -1.45f];
-        foreach (float y in rows)
-        {
-            float half = y > 0.7f ? 2.3f * MathF.Sqrt(1 - MathF.Pow((y - 0.7f) / 0.62f, 2))
-                : y < -1.3f ? 2.3f * MathF.Sqrt(1 - MathF.Pow((y + 1.3f) / 0.62f, 2)) : 2.3f;
-            float span = half - 0.35f;
-            for (int i = 0; i < 9; i++) yield return new Vector2(-span + i * span / 4, y);
-        }
-    }
+    public static readonly Vector2[] MaskOffsets =
+    [
+        new(-1.08f, 0.82f), new(-0.84f, 0.82f), new(-0.52f, 0.82f), new(-0.2f, 0.82f), new(-0.12f, 0.82f), new(0.2f, 0.82f),
+        new(0.28f, 0.82f), new(0.6f, 0.82f), new(1.08f, 0.82f), new(-1.48f, 0.74f), new(1.32f, 0.74f), new(-1.72f, 0.66f),
+        new(1.72f, 0.66f), new(-1.4f, 0.58f), new(1f, 0.58f), new(-1.88f, 0.5f), new(1.88f, 0.5f), new(1f, 0.42f),
+        new(1.88f, 0.42f), new(-0.68f, 0.34f), new(0.12f, 0.34f), new(-1.88f, 0.26f), new(-0.2f, 0.18f), new(0.6f, 0.18f),
+        new(1.8f, 0.02f), new(-1.16f, -0.22f), new(-0.6f, -0.22f), new(-1.88f, -0.3f), new(-1.72f, -0.3f), new(0.52f, -0.3f),
+        new(1.16f, -0.3f), new(1.88f, -0.3f), new(-1.88f, -0.54f), new(-0.68f, -0.54f), new(-1.8f, -0.62f), new(0.2f, -0.62f),
+        new(0.76f, -0.62f), new(-1.32f, -0.7f), new(1.88f, -0.86f), new(1.4f, -1.02f), new(-1.88f, -1.1f), new(-1.08f, -1.1f),
+        new(-0.12f, -1.1f), new(1.88f, -1.18f), new(-1.72f, -1.26f), new(-1.32f, -1.34f), new(1.48f, -1.34f), new(-1.08f, -1.42f),
+        new(-0.6f, -1.42f), new(-0.36f, -1.42f), new(-0.04f, -1.42f), new(0.28f, -1.42f), new(0.6f, -1.42f), new(1f, -1.42f),
+    ];
 }

@@ -34,7 +34,8 @@ public class CleanupTests
         int touches = 0;
         while (Alpha(g, patch) > 0 && touches < 30)
         {
-            g.DragTo(on, 3).DragTo(off, 3);
+            // a moment off the patch, so that an overlap pass sees the cloth leave it
+            g.DragTo(on, 3).DragTo(off, 3).Step(2);
             touches++;
         }
         return touches;
@@ -71,9 +72,11 @@ public class CleanupTests
         Assert.Single(g.Find("next").GetAll<Frostlet.Game.Shell.Motion.rightarrow>());
         g.Seconds(1.05f);
         Assert.NotNull(cloth.Get<dg>());
+        Assert.True(g.FindAny("clothind").Get<SpriteRenderer>()!.Enabled);
 
         g.Press(CakePlay.At(cloth));
         Assert.Equal(12, Rub(g, 1));
+        Assert.False(g.FindAny("clothind").Get<SpriteRenderer>()!.Enabled);
         for (int p = 2; p <= Scene7.DustPatches; p++) Rub(g, p);
         Assert.Single(g.LogLines, "All dust clean Scene End");
         Assert.Equal(14, g.Setting("TotalScore"));

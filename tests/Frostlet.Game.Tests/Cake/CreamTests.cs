@@ -21,7 +21,11 @@ public class CreamTests
     {
         using var g = Creaming();
         var spoon = g.Find("Spoon");
+        bool Hand(string name) => g.FindAny(name).Get<SpriteRenderer>()?.Enabled ?? g.FindAny(name).Get<Image>()!.Enabled;
+        Assert.True(Hand("creamind"));
+        Assert.False(Hand("spoonind"));
         g.TapCanvas(CreamButton(g, 2));
+        Assert.False(Hand("creamind"));
         Assert.Equal(2, Scene5.SelectedCream);
         Assert.Equal("cake/spoon_cream_2", SpriteOf(g, "Spoon"));
         Assert.Equal("cake/cream_layer_2", SpriteOf(g, "Cream"));
@@ -30,11 +34,13 @@ public class CreamTests
         Assert.Null(spoon.Get<dg>());
         g.Seconds(0.1f);
         Assert.NotNull(spoon.Get<dg>());
+        Assert.True(Hand("spoonind"));
         CakePlay.AssertAt(Scene5.SpoonHome, spoon);
 
         var coins = new HashSet<long>();
         g.WipeMasks(Masks(g));
         Assert.Empty(Masks(g));
+        Assert.False(Hand("spoonind"));
         Assert.Equal(Scene5.Masks, GameManager.Instance.MaskCountr);
         Assert.Single(g.LogLines, "Level Complete");
         Assert.Equal(15, g.Setting("TotalScore"));
