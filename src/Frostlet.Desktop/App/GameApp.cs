@@ -94,6 +94,7 @@ public sealed class GameApp : IDisposable
         cache = new RasterCache(cacheFolder ?? RasterCache.DefaultFolder());
         art = new ArtLibrary(Path.Combine(assets, "art"), cache, Log);
         art.SetScale(ArtLibrary.ScaleFor(box.Height));
+        fonts = new FontSet(Path.Combine(assets, "fonts", "Fredoka-SemiBold.ttf"), Log);
         var firstLogic = Task.Run(() => RunFirstLogic(scene));
 
         StartTrace.Mark("workers started");
@@ -112,7 +113,6 @@ public sealed class GameApp : IDisposable
         firstLogic.GetAwaiter().GetResult();
         StartTrace.Mark("first logic joined");
         Log.Line($"First frame presented {FirstFrameMs:0} ms after start");
-        fonts = new FontSet(Path.Combine(assets, "fonts", "Fredoka-SemiBold.ttf"), Log);
         drawer = new FrameDrawer(Host, art, fonts);
         logicAhead = true;
         StartTrace.Mark("open done");
@@ -126,6 +126,7 @@ public sealed class GameApp : IDisposable
         StartTrace.Mark("first logic ran");
         PrefetchScene();
         art!.Flush();
+        PrefetchText();
         icon = Task.Run(DrawIcon);
     }
 
@@ -150,6 +151,22 @@ public sealed class GameApp : IDisposable
                     case Image { Sprite: Sprite s }: art!.Prefetch(s.Name); break;
                     case ParticleSystem { Sprite: Sprite s }: art!.Prefetch(s.Name); break;
                 }
+    }
+
+    /// <summary>Starts the font atlases the first scene's text will ask for, at about the size the drawer picks.</summary>
+    private void PrefetchText()
+    {
+        float toPixels = box.Height / (float)Canvas.ReferenceHeight; // world text too: a world unit is 100 canvas units
+        foreach (var o in Host.Objects)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+                if (c is Text { IsLive: true } t && t.Value.Length > 0)
+                {
+                    var m = t.Transform.WorldMatrix;
+                    fonts!.Prefetch(t.FontSize * MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21)) * toPixels);
+                }
+        }
     }
 
     private void JoinAudio(bool wait)

@@ -1,3 +1,4 @@
+using Frostlet.Desktop.Art;
 using Frostlet.Engine.Logging;
 using Raylib_cs;
 
@@ -14,8 +15,8 @@ public sealed class FontSet : IDisposable
     private static readonly int[] Sizes = [18, 26, 36, 52, 72, 100, 140, 200];
     private const int Padding = 4;
 
-    /// <summary>An atlas drawn off the main thread: glyph data and the premultiplied image, not yet a texture.</summary>
-    private readonly record struct Atlas(int Size, nint Glyphs, nint Recs, Image Image);
+    /// <summary>An atlas drawn off the main thread: glyph data and the premultiplied pixels with their levels, not yet a texture.</summary>
+    private readonly record struct Atlas(int Size, nint Glyphs, nint Recs, Raster? Pixels);
 
     private readonly byte[]? ttf;
     private readonly Font?[] fonts = new Font?[Sizes.Length];
@@ -44,11 +45,24 @@ public sealed class FontSet : IDisposable
         }
     }
 
-    /// <summary>The atlas for text drawn this many pixels high; null while it is being drawn, unless told to wait.</summary>
-    public Font? For(float pixelSize, bool wait = false)
+    private static int IndexFor(float pixelSize)
     {
         int i = 0;
         while (i < Sizes.Length - 1 && Sizes[i] < pixelSize) i++;
+        return i;
+    }
+
+    /// <summary>Starts drawing the atlas for text this many pixels high, ahead of its first use.</summary>
+    public void Prefetch(float pixelSize)
+    {
+        int i = IndexFor(pixelSize);
+        if (ttf != null && fonts[i] is null) loading[i] ??= Start(Sizes[i]);
+    }
+
+    /// <summary>The atlas for text drawn this many pixels high; null while it is being drawn, unless told to wait.</summary>
+    public Font? For(float pixelSize, bool wait = false)
+    {
+        int i = IndexFor(pixelSize);
         if (fonts[i] is Font f) return f;
         if (ttf is null) return fonts[i] = Raylib.GetFontDefault();
         var job = loading[i] ??= Start(Sizes[i]);
@@ -66,23 +80,23 @@ public sealed class FontSet : IDisposable
         fixed (byte* data = ttf)
         fixed (int* cps = codepoints)
             glyphs = Raylib.LoadFontData(data, ttf!.Length, size, cps, codepoints.Length, FontType.Default);
-        if (glyphs == null) return new Atlas(size, 0, 0, default);
+        if (glyphs == null) return new Atlas(size, 0, 0, null);
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         // the atlas comes as white with coverage in alpha; every texture here is premultiplied
         Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(&image);
-        return new Atlas(size, (nint)glyphs, (nint)recs, image);
+        var px = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, px.Length).CopyTo(px);
+        Raylib.UnloadImage(image);
+        // the levels are made here rather than by the driver, which would stall the frame that shows the text
+        return new Atlas(size, (nint)glyphs, (nint)recs, MipChain.Add(new Raster(image.Width, image.Height, px)));
     }
 
     private unsafe Font ToFont(Atlas a)
     {
         if (a.Glyphs == 0) return Raylib.GetFontDefault();
-        var tex = Raylib.LoadTextureFromImage(a.Image);
-        Raylib.UnloadImage(a.Image);
-        Raylib.GenTextureMipmaps(&tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        var tex = ArtLibrary.Upload(a.Pixels!);
         return new Font
         {
             BaseSize = a.Size, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = tex,
@@ -98,7 +112,6 @@ public sealed class FontSet : IDisposable
             loading[i] = null;
             var a = job.GetAwaiter().GetResult();
             if (a.Glyphs == 0) continue;
-            Raylib.UnloadImage(a.Image);
             Raylib.UnloadFontData((GlyphInfo*)a.Glyphs, codepoints.Length);
             Raylib.MemFree((void*)a.Recs);
         }
