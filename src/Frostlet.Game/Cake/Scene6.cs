@@ -34,10 +34,15 @@ public sealed class Scene6 : TaskCueCarrier
 
     public bool SceneEnded => sceneEnd;
 
+    /// <summary>How much the open category's button grows, so that a child sees which one is open.</summary>
+    public const float OpenCategoryScale = 1.15f;
+
     protected override void OnStart()
     {
         instance = this;
         AssignSprt();
+        for (int i = 1; i < SubItems.Length; i++)
+            if (SubItems[i] is { ActiveSelf: true }) MarkOpen(i);
     }
 
     protected override void OnDestroy()
@@ -57,6 +62,18 @@ public sealed class Scene6 : TaskCueCarrier
     {
         if (n < 1 || n > 4) return;
         for (int i = 1; i <= 4 && i < SubItems.Length; i++) SubItems[i]?.SetActive(i == n);
+        MarkOpen(n);
+    }
+
+    // the bar's buttons are its content's children, category 1 first
+    private void MarkOpen(int n)
+    {
+        if (ContentObj is null) return;
+        for (int k = 0; k < ContentObj.Transform.ChildCount; k++)
+        {
+            float s = k + 1 == n ? OpenCategoryScale : 1f;
+            ContentObj.Transform.GetChild(k).LocalScale = new Vector3(s, s, 1);
+        }
     }
 
     /// <summary>

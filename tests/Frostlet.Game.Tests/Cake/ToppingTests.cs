@@ -96,7 +96,11 @@ public class ToppingTests
     {
         using var g = Topping();
         Scene6.instance!.OnClickItem(category);
-        for (int n = 1; n <= 4; n++) Assert.Equal(n == open, g.FindAny("SubItems" + n).ActiveSelf);
+        for (int n = 1; n <= 4; n++)
+        {
+            Assert.Equal(n == open, g.FindAny("SubItems" + n).ActiveSelf);
+            Assert.Equal(n == open ? Scene6.OpenCategoryScale : 1f, g.FindAny("Category" + n).Transform.LocalScale.X);
+        }
     }
 
     [Fact]
