@@ -15,7 +15,7 @@ public static class ToppingSceneData
 {
     public const int Choices = 6;
     public static readonly Vector3 CakeAt = new(-1.6f, 0.25f, 0);
-    public static readonly Vector3 BarAt = new(-250, -420, 0);
+    public static readonly Vector3 BarAt = new(-250, -400, 0);
     public static readonly Vector3 PanelAt = new(765, -20, 0);
     public const float CategorySpacing = 241f, ArrowX = 400f, ChoiceSpacing = 142f;
     public static readonly string[] Categories = ["", "plate", "topping1", "candle", "topping2"];
