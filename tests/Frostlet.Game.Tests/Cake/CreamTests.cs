@@ -30,7 +30,8 @@ public class CreamTests
         Assert.Equal("cake/spoon_cream_2", SpriteOf(g, "Spoon"));
         Assert.Equal("cake/cream_layer_2", SpriteOf(g, "Cream"));
         Assert.Matches(@"^v([1-9]|10)$", g.Audio.Played.Last());
-        g.Seconds(0.95f);
+        var waits = new Vector2(CreamSceneData.SpoonWaits.X, CreamSceneData.SpoonWaits.Y);
+        Assert.Equal(2f, g.PeakAboveWay(spoon, waits, Scene5.SpoonHome, 0.95f), 1);
         Assert.Null(spoon.Get<dg>());
         g.Seconds(0.1f);
         Assert.NotNull(spoon.Get<dg>());
