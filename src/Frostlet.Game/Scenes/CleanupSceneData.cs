@@ -18,6 +18,10 @@ public static class CleanupSceneData
     public static readonly Vector3 ClothWaits = new(11.5f, TriggerBaskit.ClothRest.Y, 0);
     /// <summary>The basket's drop zone, around its opening (1 unit above its pivot).</summary>
     public static readonly Vector2 ZoneOffset = new(0, 1.0f), ZoneSize = new(3.4f, 2.2f);
+    /// <summary>The basket as drawn, rim and all, so that any touch of it answers; it is drawn above the zone.</summary>
+    public static readonly Vector2 BodyOffset = new(0, -0.2f), BodySize = new(3.9f, 3.3f);
+    /// <summary>The pointing hand over the first piece of waste, as over the spoon in the cream stage.</summary>
+    public static readonly Vector2 WasteHintOffset = new(0.35f, 1.45f);
 
     public static readonly (string Name, string Sprite, Vector2 At, float Turn)[] Waste =
     [
@@ -40,6 +44,8 @@ public static class CleanupSceneData
 
         var basket = host.Create("basket", BasketAt);
         basket.Add(new SpriteRenderer { Sprite = new Sprite("cake/basket_back"), SortingOrder = 1 });
+        basket.Add(new BoxCollider { Offset = BodyOffset, Size = BodySize });
+        basket.Add(new TouchAnswer());
         host.Create("BasketFront", basket).Add(new SpriteRenderer { Sprite = new Sprite("cake/basket_front"), SortingOrder = TriggerBaskit.InBasketOrder + 1 });
         var zone = host.Create("BasketZone", basket);
         zone.Add(new BoxCollider { Offset = ZoneOffset, Size = ZoneSize });
@@ -51,6 +57,8 @@ public static class CleanupSceneData
             dust.Tag = "dust";
             dust.Add(new SpriteRenderer { Sprite = new Sprite("cake/dust_" + i), SortingOrder = 5 });
             dust.Add(new BoxCollider { Size = new(2.4f, 1.3f) });
+            // a finger cannot rub: the patch wiggles and boings, and the cloth comes later
+            dust.Add(new Nudge());
         }
 
         foreach (var (name, sprite, at, turn) in Waste)
@@ -74,6 +82,11 @@ public static class CleanupSceneData
         var hint = host.Create("ind", BasketAt + new Vector3(0, 3.0f, 0));
         hint.Add(new SpriteRenderer { Sprite = new Sprite("cake/hint_arrow"), Size = new(1.3f, 1.6f), SortingLayer = SortingLayers.Hints, Enabled = false });
         hint.Add(new Animation { Motion = MotionKind.Bob, Amount = 0.15f, Period = 0.8f });
+
+        var wasteHint = host.Create("wasteind", new Vector3(Waste[0].At + WasteHintOffset, 0));
+        wasteHint.Add(new SpriteRenderer { Sprite = new Sprite("cake/hand_hint"), Size = new(1.1f, 1.32f), SortingLayer = SortingLayers.Hints });
+        wasteHint.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
+        wasteHint.Add(new PickHint { PickedTag = "wast1" });
 
         var clothHint = host.Create("clothind", new Vector3(TriggerBaskit.ClothRest + new Vector2(0.3f, 1.45f), 0));
         clothHint.Add(new SpriteRenderer { Sprite = new Sprite("cake/hand_hint"), Size = new(1.1f, 1.32f), SortingLayer = SortingLayers.Hints, Enabled = false });

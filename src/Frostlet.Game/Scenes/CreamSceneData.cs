@@ -23,6 +23,8 @@ public static class CreamSceneData
     public static readonly Vector3 BarAt = new(-250, -405, 0);
     public const float ItemSpacing = 237f, ArrowX = 425f;
     public static readonly Vector3 NextWaits = new(3f, 7.2f, 0);
+    /// <summary>Where a touch reaches the cake, in its own units: the sponge and the top of its stand.</summary>
+    public static readonly Vector2 CakeTouchOffset = new(0, -0.5f), CakeTouchSize = new(4.6f, 3.8f);
 
     public static void Build(Host host)
     {
@@ -43,7 +45,7 @@ public static class CreamSceneData
             mask.Add(new SpriteRenderer { Sprite = new Sprite("cake/cake_mask_1"), SortingOrder = 13 });
             mask.Add(new CircleCollider { Radius = 0.4f });
         }
-        Layer(host, cake, "CakeOutline", "cake/cake_outline", 14);
+        Touchable(Layer(host, cake, "CakeOutline", "cake/cake_outline", 14), cake);
         stage.CakeSprt = Numbered("cake/cake_sponge_", 6);
         stage.MaskSprt = Numbered("cake/cake_mask_", 6);
         stage.CreamSprt = Numbered("cake/cream_layer_", Creams);
@@ -104,6 +106,16 @@ public static class CreamSceneData
         var o = host.Create(name, cake);
         o.Add(new SpriteRenderer { Sprite = new Sprite(sprite), SortingOrder = order });
         return o;
+    }
+
+    /// <summary>
+    /// The cake answers a touch as a whole. The top layer takes it, so that no mask under the finger swallows
+    /// it; the spoon, drawn above, still takes its own presses.
+    /// </summary>
+    internal static void Touchable(SceneObject topLayer, SceneObject cake)
+    {
+        topLayer.Add(new BoxCollider { Offset = CakeTouchOffset, Size = CakeTouchSize });
+        topLayer.Add(new TouchAnswer { Wobbles = cake });
     }
 
     internal static Sprite?[] Numbered(string prefix, int count) =>

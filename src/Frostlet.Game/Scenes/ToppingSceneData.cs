@@ -32,7 +32,7 @@ public static class ToppingSceneData
         stage.PlateObj = Empty(host, cake, "Plate", 10);
         stage.CakeObj = CreamSceneData.Layer(host, cake, "Sponge", "cake/cake_sponge_1", 11);
         stage.CreamObj = CreamSceneData.Layer(host, cake, "Cream", "cake/cream_layer_1", 12);
-        CreamSceneData.Layer(host, cake, "CakeOutline", "cake/cake_outline", 13);
+        CreamSceneData.Touchable(CreamSceneData.Layer(host, cake, "CakeOutline", "cake/cake_outline", 13), cake);
         stage.Toping1Obj = Empty(host, cake, "Topping1", 14);
         stage.Toping2Obj = Empty(host, cake, "Topping2", 15);
         stage.CandleObj = Empty(host, cake, "Candle", 16);

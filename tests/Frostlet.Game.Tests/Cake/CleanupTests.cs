@@ -104,6 +104,24 @@ public class CleanupTests
     }
 
     [Fact]
+    public void The_hand_points_at_the_waste_until_the_first_piece_is_picked_up_and_stays_away_after()
+    {
+        using var g = Cleaning();
+        var hand = g.FindAny("wasteind").Get<SpriteRenderer>()!;
+        g.Seconds(0.5f);
+        Assert.True(hand.Enabled);
+        // a touch of anything else leaves it pointing
+        g.Press(CakePlay.At(g.Find("dust-4"))).Step().Release().Step();
+        Assert.True(hand.Enabled);
+
+        var piece = Piece(g, 2);
+        g.Press(CakePlay.At(piece)).Step();
+        Assert.False(hand.Enabled);
+        g.DragTo(new Vector2(3, 2.5f), 6).Release().Seconds(1f);
+        Assert.False(hand.Enabled);
+    }
+
+    [Fact]
     public void A_fifth_piece_is_still_taken_without_a_second_reward_and_a_sixth_is_left_out()
     {
         using var g = Cleaning();
