@@ -20,8 +20,8 @@ public static class CleanupSceneData
     public static readonly Vector2 ZoneOffset = new(0, 1.0f), ZoneSize = new(3.4f, 2.2f);
     /// <summary>The basket as drawn, rim and all, so that any touch of it answers; it is drawn above the zone.</summary>
     public static readonly Vector2 BodyOffset = new(0, -0.2f), BodySize = new(3.9f, 3.3f);
-    /// <summary>The pointing hand over the first piece of waste, as over the spoon in the cream stage.</summary>
-    public static readonly Vector2 WasteHintOffset = new(0.35f, 1.45f);
+    /// <summary>The pointing hand over the first piece of waste, its finger on the shell; no dust lies between.</summary>
+    public static readonly Vector2 WasteHintOffset = new(0.25f, 1.0f);
 
     public static readonly (string Name, string Sprite, Vector2 At, float Turn)[] Waste =
     [
@@ -34,7 +34,7 @@ public static class CleanupSceneData
     public const float WasteScale = 1.4f;
 
     public static readonly Vector2[] Dust =
-        [default, new(-6.2f, -4.0f), new(-3.6f, -2.6f), new(1.8f, -3.7f), new(2.0f, -1.8f), new(5.6f, -3.0f), new(-7.3f, -1.4f)];
+        [default, new(-6.2f, -4.0f), new(-3.6f, -2.6f), new(1.8f, -3.7f), new(2.0f, -1.8f), new(5.6f, -3.0f), new(-5.0f, -1.25f)];
 
     public static void Build(Host host)
     {
