@@ -79,11 +79,12 @@ public static class CreamSceneData
         bar.Add(new Image { Sprite = new Sprite("cake/picker_bar"), Size = new(980, 220) });
         var content = host.Create("RefContent", bar);
         bar.Add(new PageWindow { Content = content, HalfWidth = 356f });
+        var mark = content.Add(new ChosenMark());
         for (int c = 1; c <= Creams; c++)
         {
             var item = host.Create("Cream" + c, new Vector3((c - 2) * ItemSpacing, 0, 0), content);
             item.Add(new Image { Sprite = new Sprite("cake/cream_pick_" + c), Size = new(180, 180) });
-            item.Add(new Button { Number = c }).Bind(stage, nameof(Scene5.SelectCream));
+            item.Add(new Button { Number = c }).Bind(stage, nameof(Scene5.SelectCream)).Bind(mark, nameof(ChosenMark.Mark));
         }
         // the hand over the first cream, on the canvas so that the list does not cover it
         var hint = host.Create("creamind", new Vector3(-ItemSpacing + 20, 165, 0), bar);

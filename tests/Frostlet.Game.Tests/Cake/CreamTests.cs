@@ -77,6 +77,8 @@ public class CreamTests
         Assert.Single(spoon.GetAll<dg>());
         Assert.Equal(5, Scene5.SelectedCream);
         Assert.Equal("cake/cream_layer_5", SpriteOf(g, "Cream"));
+        Assert.All(Enumerable.Range(1, CreamSceneData.Creams), c =>
+            Assert.Equal(c == 5 ? ChosenMark.ChosenScale : 1f, g.FindAny("Cream" + c).Transform.LocalScale.X));
 
         g.WipeMasks(Masks(g).Take(10));
         int left = Masks(g).Count;
