@@ -77,6 +77,8 @@ public static class CleanupSceneData
         cloth.Add(new SpriteRenderer { Sprite = new Sprite("cake/cloth"), SortingOrder = 30 });
         cloth.Add(new BoxCollider { Size = new(1.8f, 1.6f) });
         cloth.Add(new ClothTrigger());
+        // touched on its way in, before it can be held, it wiggles and boings like the early spoon
+        cloth.Add(new Nudge());
         stage.Cloth = cloth;
 
         var hint = host.Create("ind", BasketAt + new Vector3(0, 3.0f, 0));
