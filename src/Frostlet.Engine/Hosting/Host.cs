@@ -193,7 +193,6 @@ public sealed partial class Host
             if (c.Created) Guard(c.OnDestroy);
         }
         o.Transform.DetachForDestroy();
-        Physics.ObjectDestroyed(o);
         Pointer.ObjectDestroyed(o);
     }
 
@@ -234,7 +233,6 @@ public sealed partial class Host
         Routines.StopAll(c);
         if (c.Created) Guard(c.OnDestroy);
         removedComponents.Add(c);
-        if (c is Collider col) Physics.ColliderRemoved(col);
     }
 
     private void StartPending()

@@ -32,10 +32,6 @@ public sealed class PhysicsWorld
         colliders.Add(c);
     }
 
-    internal void ColliderRemoved(Collider c) { /* its overlaps end at the next step */ }
-
-    internal void ObjectDestroyed(SceneObject o) { }
-
     internal void Step(float dt)
     {
         accumulator += dt;
