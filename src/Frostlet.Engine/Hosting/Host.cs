@@ -38,7 +38,7 @@ public sealed partial class Host
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Pointer = new Pointer(this);
-        Audio = new AudioModel();
+        Audio = new AudioModel(Clock);
         Links = new Device.DesktopLinkOpener(log);
     }
 
@@ -255,7 +255,6 @@ public sealed partial class Host
     public void RunFrame(float realDt)
     {
         Clock.Advance(realDt);
-        if (Audio.Out is SilentAudio silent) silent.Advance(Clock.RealDeltaTime);
         ApplySceneLoad();
         StartPending();
         Pointer.Dispatch();

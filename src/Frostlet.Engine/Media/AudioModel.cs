@@ -14,7 +14,9 @@ public sealed class AudioModel
 {
     private float master = 1f;
 
-    public IAudioOut Out { get; set; } = new SilentAudio();
+    public AudioModel(Hosting.Clock clock) => Out = new SilentAudio(clock);
+
+    public IAudioOut Out { get; set; }
 
     /// <summary>0..1, applied on top of every source's own volume.</summary>
     public float MasterVolume
@@ -31,14 +33,16 @@ public sealed class AudioModel
 public sealed class SilentAudio : IAudioOut
 {
     private readonly Dictionary<SoundSource, double> playingUntil = new();
-    private double now;
+    private readonly Hosting.Clock clock;
+
+    public SilentAudio(Hosting.Clock clock) => this.clock = clock;
+
+    private double now => clock.RealTime;
 
     public float NominalLength { get; set; } = 1f;
 
     /// <summary>Every play, one-shot included, by clip name, in order.</summary>
     public List<string> Played { get; } = new();
-
-    public void Advance(double seconds) => now += seconds;
 
     public void Play(SoundSource s)
     {
