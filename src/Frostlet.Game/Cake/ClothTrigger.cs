@@ -18,7 +18,7 @@ public sealed class ClothTrigger : TaskCueCarrier
         if (o.Get<SpriteRenderer>() is SpriteRenderer r && r.Alpha >= 0)
         {
             r.Color = Color.White.WithAlpha(r.Alpha - Rub);
-            if (Find("clothind")?.Get<SpriteRenderer>() is SpriteRenderer hint) hint.Enabled = false;
+            Hints.Show(Host, "clothind", false);
             if (Find("wipe")?.Get<SoundSource>() is SoundSource wipe && !wipe.IsPlaying) wipe.Play();
         }
         if (!AllClean()) return;

@@ -15,7 +15,7 @@ public sealed class CreamMaskTrigr : TaskCueCarrier
         {
             Host.Destroy(o);
             gm.MaskCountr++;
-            Scene5.instance?.Hint("spoonind", false);
+            Hints.Show(Host, "spoonind", false);
             // a soft squelch for the stroke, not restarted by every mask of it
             if (Find("wipe")?.Get<SoundSource>() is SoundSource wipe && !wipe.IsPlaying) wipe.Play();
         }

@@ -339,7 +339,7 @@ public sealed class MixingScene : Component
 
     private void HideHints()
     {
-        foreach (var name in (string[])["handind", "bowlind"])
-            if (Find(name)?.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = false;
+        Hints.Show(Host, "handind", false);
+        Hints.Show(Host, "bowlind", false);
     }
 }

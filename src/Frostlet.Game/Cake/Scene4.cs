@@ -143,10 +143,7 @@ public sealed class Scene4 : Component
         button.Enabled = enabled;
     }
 
-    private void Show(string name, bool on)
-    {
-        if (Find(name)?.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = on;
-    }
+    private void Show(string name, bool on) => Hints.Show(Host, name, on);
 
     private static SpriteRenderer? Renderer(SceneObject? o) => o?.Get<SpriteRenderer>();
 }

@@ -71,7 +71,7 @@ public sealed class Scene5 : TaskCueCarrier
         if (CreamObj?.Get<SpriteRenderer>() is SpriteRenderer cream) cream.Sprite = Pick(CreamSprt, no);
         StartRoutine(AddDgSpoon);
         TaskCue.PlayPraise(Host);
-        Hint("creamind", false);
+        Hints.Show(Host, "creamind", false);
     }
 
     public IEnumerator<Wait> AddDgSpoon()
@@ -80,16 +80,8 @@ public sealed class Scene5 : TaskCueCarrier
         if (SpoonObj != null && SpoonObj.Get<dg>() is null)
         {
             SpoonObj.Add(new dg { Boings = false });
-            if (GameManager.Instance.MaskCountr == 0) Hint("spoonind", true);
+            if (GameManager.Instance.MaskCountr == 0) Hints.Show(Host, "spoonind", true);
         }
-    }
-
-    /// <summary>The pointing hands: at the cream list until a cream is chosen, at the spoon until it first wipes.</summary>
-    public void Hint(string name, bool on)
-    {
-        if (Find(name) is not SceneObject hint) return;
-        if (hint.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = on;
-        if (hint.Get<Frostlet.Engine.Ui.Image>() is Frostlet.Engine.Ui.Image i) i.Enabled = on;
     }
 
     /// <summary>The paging buttons: 1 shows the list's second page, 2 its first.</summary>

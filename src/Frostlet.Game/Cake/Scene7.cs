@@ -1,4 +1,3 @@
-using Frostlet.Engine.Media;
 using Frostlet.Engine.Routines;
 using Frostlet.Engine.Scenes;
 using Frostlet.Game.Shell;
@@ -37,7 +36,7 @@ public sealed class Scene7 : TaskCueCarrier
         {
             Cloth.Add(new dg { Boings = false });
             // a hand on the cloth until it first rubs a patch
-            if (Find("clothind")?.Get<SpriteRenderer>() is SpriteRenderer hint) hint.Enabled = true;
+            Hints.Show(Host, "clothind", true);
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class TriggerBaskit : TaskCueCarrier
         var gm = GameManager.Instance;
         if (gm.WasteCountr <= Scene7.Waste)
         {
-            if (Find("ind")?.Get<SpriteRenderer>() is SpriteRenderer hint) hint.Enabled = false;
+            Hints.Show(Host, "ind", false);
             TaskCue.PlayPraise(Host);
             TaskCue.PlaySound(Host, "plop");
             if (o.Get<dg>() is dg handle) o.Remove(handle);

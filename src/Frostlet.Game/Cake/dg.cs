@@ -111,11 +111,8 @@ public sealed class dg : Component
         }
     }
 
-    // a hint is switched by its renderer or collider; its object stays active, and a missing one is skipped
-    private void Show(string name, bool on)
-    {
-        if (Find(name)?.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = on;
-    }
+    // a missing hint or box is skipped
+    private void Show(string name, bool on) => Hints.Show(Host, name, on);
 
     private void EnableBox(string name, bool on)
     {
