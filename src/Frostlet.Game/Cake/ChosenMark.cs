@@ -12,12 +12,15 @@ public sealed class ChosenMark : Component
     public const float ChosenScale = 1.15f;
 
     /// <summary>A button's press, with its item number.</summary>
-    public void Mark(int no)
+    public void Mark(int no) => Mark(Transform, no, ChosenScale);
+
+    /// <summary>Stands child <paramref name="no"/> (from 1) of <paramref name="list"/> at <paramref name="scale"/>, the others at 1.</summary>
+    public static void Mark(Transform list, int no, float scale)
     {
-        for (int k = 0; k < Transform.ChildCount; k++)
+        for (int k = 0; k < list.ChildCount; k++)
         {
-            float s = k + 1 == no ? ChosenScale : 1f;
-            Transform.GetChild(k).LocalScale = new Vector3(s, s, 1);
+            float s = k + 1 == no ? scale : 1f;
+            list.GetChild(k).LocalScale = new Vector3(s, s, 1);
         }
     }
 }

@@ -68,12 +68,7 @@ public sealed class Scene6 : TaskCueCarrier
     // the bar's buttons are its content's children, category 1 first
     private void MarkOpen(int n)
     {
-        if (ContentObj is null) return;
-        for (int k = 0; k < ContentObj.Transform.ChildCount; k++)
-        {
-            float s = k + 1 == n ? OpenCategoryScale : 1f;
-            ContentObj.Transform.GetChild(k).LocalScale = new Vector3(s, s, 1);
-        }
+        if (ContentObj != null) ChosenMark.Mark(ContentObj.Transform, n, OpenCategoryScale);
     }
 
     /// <summary>
