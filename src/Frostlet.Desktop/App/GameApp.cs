@@ -63,7 +63,6 @@ public sealed class GameApp : IDisposable
     public ArtLibrary Art => art ?? throw new InvalidOperationException("not open");
     public FrameDrawer Drawer => drawer ?? throw new InvalidOperationException("not open");
     public Letterbox Area => box;
-    public long FramesRun => frames;
 
     /// <summary>Replaces the mouse (tests): the finger in the drawn area's pixels.</summary>
     public (Vector2 Position, bool Down)? ScriptedPointer { get; set; }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
@@ -70,9 +69,4 @@ public sealed class DemoFillLoop : Component
         if (t > 1) t -= 1;
         if (Object.Get<Image>() is Image img) img.FillAmount = t < 0.85f ? t / 0.85f : 1f;
     }
-}
-
-internal static class DemoVectors
-{
-    public static Vector3 At(float x, float y) => new(x, y, 0);
 }

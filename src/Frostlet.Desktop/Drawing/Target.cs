@@ -26,11 +26,6 @@ public readonly struct Target
     public Vector2 CameraPosition { get; }
     public float CanvasScale { get; }
 
-    public Vector2 FromWorld(Vector2 w) =>
-        new(X + Width / 2 + (w.X - CameraPosition.X) * PixelsPerUnit, Y + Height / 2 - (w.Y - CameraPosition.Y) * PixelsPerUnit);
-
-    public Vector2 FromCanvas(Vector2 c) => new(X + Width / 2 + c.X * CanvasScale, Y + Height / 2 - c.Y * CanvasScale);
-
     /// <summary>World space to target pixels as one matrix.</summary>
     public Matrix3x2 WorldMatrix =>
         Matrix3x2.CreateTranslation(-CameraPosition) * Matrix3x2.CreateScale(PixelsPerUnit, -PixelsPerUnit)
