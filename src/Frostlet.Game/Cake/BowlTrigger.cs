@@ -10,8 +10,7 @@ public sealed class BowlTrigger : TaskCueCarrier
     {
         var item = other.Object;
         Log("hit is::" + item.Tag);
-        if (item.Get<dg>() is dg handle) item.Remove(handle);
-        if (item.Get<BoxCollider>() is BoxCollider box) item.Remove(box);
+        dg.Accept(item);
 
         string? routine = item.Tag switch
         {

@@ -9,8 +9,7 @@ public sealed class OvenTriger : TaskCueCarrier
     protected override void OnTriggerEnter(Collider other)
     {
         var o = other.Object;
-        if (o.Get<dg>() is dg handle) o.Remove(handle);
-        if (o.Get<BoxCollider>() is BoxCollider box) o.Remove(box);
+        dg.Accept(o);
         if (o.Name == "bowl" && Scene4.instance is Scene4 stage) stage.StartRoutine(stage.OvenWorking);
     }
 }

@@ -26,8 +26,7 @@ public sealed class TriggerBaskit : TaskCueCarrier
             Hints.Show(Host, "ind", false);
             TaskCue.PlayPraise(Host);
             TaskCue.PlaySound(Host, "plop");
-            if (o.Get<dg>() is dg handle) o.Remove(handle);
-            if (o.Get<BoxCollider>() is BoxCollider box) o.Remove(box);
+            dg.Accept(o);
             if (o.Get<SpriteRenderer>() is SpriteRenderer r) r.SortingOrder = InBasketOrder;
             o.Transform.JumpLocal(InBasket, 2f, 1, 1f);
             gm.WasteCountr++;

@@ -38,6 +38,13 @@ public sealed class dg : Component
 
     private SpriteRenderer? Renderer => Object.Get<SpriteRenderer>();
 
+    /// <summary>A drop zone takes what it caught: the handle and the box go, so the release never sends it home.</summary>
+    public static void Accept(SceneObject o)
+    {
+        if (o.Get<dg>() is dg handle) o.Remove(handle);
+        if (o.Get<BoxCollider>() is BoxCollider box) o.Remove(box);
+    }
+
     protected override void OnStart()
     {
         myPos = Transform.LocalPosition;
