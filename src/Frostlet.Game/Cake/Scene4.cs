@@ -138,7 +138,7 @@ public sealed class Scene4 : Component
 
     private void SetSwitch(bool enabled, int number = 0)
     {
-        if (Find("off-button")?.Get<TapButton>() is not TapButton button) return;
+        if (btnOff?.Get<TapButton>() is not TapButton button) return;
         if (number != 0) button.Number = number;
         button.Enabled = enabled;
     }
