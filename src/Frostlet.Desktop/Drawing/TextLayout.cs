@@ -26,7 +26,6 @@ public sealed class TextLayout
     public int Count { get; private set; }
     public uint Texture { get; private set; }
     internal int Version = -1;
-    internal uint FontTexture;
     internal float FontSize;
     internal Vector2 Size, Pivot;
     internal TextAlign Align;
@@ -34,12 +33,11 @@ public sealed class TextLayout
     public ReadOnlySpan<GlyphQuad> Glyphs => glyphs.AsSpan(0, Count);
 
     public bool IsCurrent(Text t, Font font) =>
-        Version == t.Version && FontTexture == font.Texture.Id && FontSize == t.FontSize && Size == t.Size && Pivot == t.Pivot && Align == t.Align;
+        Version == t.Version && Texture == font.Texture.Id && FontSize == t.FontSize && Size == t.Size && Pivot == t.Pivot && Align == t.Align;
 
     public unsafe void Build(Text t, Font font)
     {
-        Version = t.Version; FontTexture = font.Texture.Id; FontSize = t.FontSize; Size = t.Size; Pivot = t.Pivot; Align = t.Align;
-        Texture = font.Texture.Id;
+        Version = t.Version; Texture = font.Texture.Id; FontSize = t.FontSize; Size = t.Size; Pivot = t.Pivot; Align = t.Align;
         Count = 0;
         string s = t.Value;
         float scale = t.FontSize / font.BaseSize;
