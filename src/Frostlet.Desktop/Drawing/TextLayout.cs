@@ -84,16 +84,17 @@ public sealed class TextLayout
                 g.Uv0 = new Vector2((rec.X - pad) / texW, (rec.Y - pad) / texH);
                 g.Uv1 = new Vector2((rec.X + rec.Width + pad) / texW, (rec.Y + rec.Height + pad) / texH);
             }
-            penX += Advance(font, rune.Value) * scale;
+            penX += Advance(info, rec) * scale;
         }
     }
 
     private static unsafe float Advance(Font font, int codepoint)
     {
         int gi = Raylib.GetGlyphIndex(font, codepoint);
-        var info = font.Glyphs[gi];
-        return info.AdvanceX != 0 ? info.AdvanceX : font.Recs[gi].Width;
+        return Advance(font.Glyphs[gi], font.Recs[gi]);
     }
+
+    private static float Advance(in GlyphInfo info, in Rectangle rec) => info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
 
     private void SetLineWidth(int line, float w)
     {
