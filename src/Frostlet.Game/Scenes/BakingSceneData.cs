@@ -24,7 +24,6 @@ public static class BakingSceneData
     public static void Build(Host host)
     {
         KitchenPiece.Add(host, "Scene5");
-        host.Create("KitchenBg").Add(new SpriteRenderer { Sprite = new Sprite("cake/kitchen_bg"), SortingOrder = -100 });
         var stage = host.Create("Scene4").Add(new Scene4());
 
         var oven = host.Create("Oven", OvenAt);

@@ -39,7 +39,6 @@ public static class CleanupSceneData
     public static void Build(Host host)
     {
         KitchenPiece.Add(host, "MainSelection");
-        host.Create("KitchenBg").Add(new SpriteRenderer { Sprite = new Sprite("cake/kitchen_bg"), SortingOrder = -100 });
         var stage = host.Create("Scene7").Add(new Scene7());
 
         var basket = host.Create("basket", BasketAt);

@@ -29,7 +29,6 @@ public static class CreamSceneData
     public static void Build(Host host)
     {
         KitchenPiece.Add(host, "Scene6", NextWaits);
-        host.Create("KitchenBg").Add(new SpriteRenderer { Sprite = new Sprite("cake/kitchen_bg"), SortingOrder = -100 });
         var stageObj = host.Create("Scene5");
         var stage = stageObj.Add(new Scene5());
         var clicks = stageObj.Add(new ClickSound());

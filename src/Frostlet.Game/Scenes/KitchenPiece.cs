@@ -11,7 +11,7 @@ namespace Frostlet.Game.Scenes;
 /// What every kitchen stage carries, added with one line: the sound manager and music, the coin counter, the
 /// next button "next" with its splash object (which loads <c>nextScene</c>), the celebration "subpar" and
 /// "endpar", the jingles "task5" and "task4", the praise voices "v1"–"v10" and the pick sounds
-/// "random1"–"random14".
+/// "random1"–"random14", and the kitchen's backdrop.
 /// </summary>
 public static class KitchenPiece
 {
@@ -39,6 +39,7 @@ public static class KitchenPiece
         Sound(host, "task4", "jingle2");
         for (int i = 1; i <= 10; i++) Sound(host, "v" + i, "v" + i);
         for (int i = 1; i <= 14; i++) Sound(host, "random" + i, "random" + i);
+        host.Create("KitchenBg").Add(new SpriteRenderer { Sprite = new Sprite("cake/kitchen_bg"), SortingOrder = -100 });
     }
 
     private static void Sound(Host host, string name, string clip) =>

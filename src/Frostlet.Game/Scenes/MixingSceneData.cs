@@ -31,7 +31,6 @@ public static class MixingSceneData
     public static void Build(Host host)
     {
         KitchenPiece.Add(host, "Scene4");
-        host.Create("KitchenBg").Add(new SpriteRenderer { Sprite = new Sprite("cake/kitchen_bg"), SortingOrder = -100 });
 
         var stage = host.Create("MixingScene").Add(new MixingScene());
         var bowl = Bowl(host, stage);

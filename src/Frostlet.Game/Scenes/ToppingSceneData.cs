@@ -23,7 +23,6 @@ public static class ToppingSceneData
     public static void Build(Host host)
     {
         KitchenPiece.Add(host, "Scene7", CreamSceneData.NextWaits);
-        host.Create("KitchenBg").Add(new SpriteRenderer { Sprite = new Sprite("cake/kitchen_bg"), SortingOrder = -100 });
         var stageObj = host.Create("Scene6");
         var stage = stageObj.Add(new Scene6());
         var clicks = stageObj.Add(new ClickSound());
