@@ -161,10 +161,7 @@ public sealed class GameApp : IDisposable
             if (!o.ActiveInHierarchy) continue;
             foreach (var c in o.Components)
                 if (c is Text { IsLive: true } t && t.Value.Length > 0)
-                {
-                    var m = t.Transform.WorldMatrix;
-                    fonts!.Prefetch(t.FontSize * MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21)) * toPixels);
-                }
+                    fonts!.Prefetch(t.FontSize * FrameDrawer.AreaScale(t.Transform.WorldMatrix) * toPixels);
         }
     }
 

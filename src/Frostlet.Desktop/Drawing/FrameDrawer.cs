@@ -237,12 +237,14 @@ public sealed class FrameDrawer
         Vector2 Point(float u, float v) => Vector2.Transform(new Vector2(x0 + (x1 - x0) * u, y0 + (y1 - y0) * v), m);
     }
 
+    /// <summary>How much a matrix scales lengths: the square root of how much it scales areas.</summary>
+    internal static float AreaScale(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+
     private void DrawText(Text t, in Matrix3x2 m)
     {
         if (t.Value.Length == 0) return;
         // pick the atlas by the size the text is drawn at, including the element's own scale
-        float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
-        if (fonts.For(t.FontSize * scale, Complete) is not Font font) return;
+        if (fonts.For(t.FontSize * AreaScale(m), Complete) is not Font font) return;
         if (!layouts.TryGetValue(t, out var layout)) { layout = new TextLayout(); layouts[t] = layout; }
         if (!layout.IsCurrent(t, font)) layout.Build(t, font);
         var tint = Tint.From(t.Color);
