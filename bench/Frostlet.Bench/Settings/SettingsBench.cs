@@ -18,11 +18,11 @@ internal static class SettingsBench
     public static void Run()
     {
         string folder = Directory.CreateTempSubdirectory("frostlet-bench-").FullName;
-        try { Measure(folder); }
+        try { RunIn(folder); }
         finally { Directory.Delete(folder, recursive: true); }
     }
 
-    private static void Measure(string folder)
+    private static void RunIn(string folder)
     {
         string path = Path.Combine(folder, "settings.dat");
         using var store = new FileSettings(path, new Log());
@@ -74,11 +74,11 @@ internal static class SettingsBench
 
         Console.WriteLine($"settings: one SetInt on the calling thread, store of {sameSize.Length} bytes, {settings.Count:N0} calls ({folder})");
         double s50 = Percentile(settings, 0.5), f50 = Percentile(floor, 0.5);
-        Line("SetInt, median / p99 / max", $"{Us(s50)} / {Us(Percentile(settings, 0.99))} / {Us(settings.Max())}");
-        Line("floor File.WriteAllBytes, median / p99 / max", $"{Us(f50)} / {Us(Percentile(floor, 0.99))} / {Us(floor.Max())}");
-        Line("ratio of medians (SetInt / floor)", $"{s50 / f50:F2}");
-        Line("floor with no flush thread at work, median / p99", $"{Us(Percentile(quiet, 0.5))} / {Us(Percentile(quiet, 0.99))}");
-        Line("one write until durable (SetInt + Flush), for scale", Us(flushNs));
+        Measure.Line("SetInt, median / p99 / max", $"{Us(s50)} / {Us(Percentile(settings, 0.99))} / {Us(settings.Max())}");
+        Measure.Line("floor File.WriteAllBytes, median / p99 / max", $"{Us(f50)} / {Us(Percentile(floor, 0.99))} / {Us(floor.Max())}");
+        Measure.Line("ratio of medians (SetInt / floor)", $"{s50 / f50:F2}");
+        Measure.Line("floor with no flush thread at work, median / p99", $"{Us(Percentile(quiet, 0.5))} / {Us(Percentile(quiet, 0.99))}");
+        Measure.Line("one write until durable (SetInt + Flush), for scale", Us(flushNs));
     }
 
     private static double Percentile(List<double> samples, double q)
@@ -88,6 +88,4 @@ internal static class SettingsBench
     }
 
     private static string Us(double ns) => $"{ns / 1000:F1} µs";
-
-    private static void Line(string what, string figure) => Console.WriteLine($"  {what,-52} {figure}");
 }
