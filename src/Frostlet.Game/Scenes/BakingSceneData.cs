@@ -77,18 +77,10 @@ public static class BakingSceneData
         stage.BowlAllMatSprt = [null, .. Enumerable.Range(1, 6).Select(f => new Sprite("cake/batter_bowl_" + f))];
         stage.BakedMatSprt = [null, .. Enumerable.Range(1, 6).Select(f => new Sprite("cake/baked_cake_" + f))];
 
-        Hint(host, "ind1", new Vector3(Scene4.BowlHome.X + 0.2f, Scene4.BowlHome.Y + 1.75f, 0), "cake/hand_hint", new(1.1f, 1.32f));
-        Hint(host, "ind2", new Vector3(Scene4.InOven.X, Scene4.InOven.Y + 0.1f, 0), "cake/bowl_hint", new(4.2f, 1.6f));
+        HintPiece.Add(host, "ind1", new Vector3(Scene4.BowlHome.X + 0.2f, Scene4.BowlHome.Y + 1.75f, 0), new(1.1f, 1.32f));
+        HintPiece.Add(host, "ind2", new Vector3(Scene4.InOven.X, Scene4.InOven.Y + 0.1f, 0), new(4.2f, 1.6f), "cake/bowl_hint");
         // from the right, pointing left at the switch: above it the hand would stand among the bunting
-        var switchHint = Hint(host, "ind3", SwitchAt + new Vector3(1.15f, -0.05f, 0), "cake/hand_hint", new(1.0f, 1.2f));
+        var switchHint = HintPiece.Add(host, "ind3", SwitchAt + new Vector3(1.15f, -0.05f, 0), new(1.0f, 1.2f));
         switchHint.Transform.LocalEuler = new Vector3(0, 0, -90);
-    }
-
-    private static SceneObject Hint(Host host, string name, Vector3 at, string sprite, Vector2 size)
-    {
-        var hint = host.Create(name, at);
-        hint.Add(new SpriteRenderer { Sprite = new Sprite(sprite), Size = size, SortingLayer = SortingLayers.Hints, Enabled = false });
-        hint.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
-        return hint;
     }
 }

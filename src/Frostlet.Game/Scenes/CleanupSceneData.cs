@@ -84,14 +84,9 @@ public static class CleanupSceneData
         hint.Add(new SpriteRenderer { Sprite = new Sprite("cake/hint_arrow"), Size = new(1.3f, 1.6f), SortingLayer = SortingLayers.Hints, Enabled = false });
         hint.Add(new Animation { Motion = MotionKind.Bob, Amount = 0.15f, Period = 0.8f });
 
-        var wasteHint = host.Create("wasteind", new Vector3(Waste[0].At + WasteHintOffset, 0));
-        wasteHint.Add(new SpriteRenderer { Sprite = new Sprite("cake/hand_hint"), Size = new(1.1f, 1.32f), SortingLayer = SortingLayers.Hints });
-        wasteHint.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
-        wasteHint.Add(new PickHint { PickedTag = "wast1" });
-
-        var clothHint = host.Create("clothind", new Vector3(TriggerBaskit.ClothRest + new Vector2(0.3f, 1.45f), 0));
-        clothHint.Add(new SpriteRenderer { Sprite = new Sprite("cake/hand_hint"), Size = new(1.1f, 1.32f), SortingLayer = SortingLayers.Hints, Enabled = false });
-        clothHint.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
+        HintPiece.Add(host, "wasteind", new Vector3(Waste[0].At + WasteHintOffset, 0), new(1.1f, 1.32f), shown: true)
+            .Add(new PickHint { PickedTag = "wast1" });
+        HintPiece.Add(host, "clothind", new Vector3(TriggerBaskit.ClothRest + new Vector2(0.3f, 1.45f), 0), new(1.1f, 1.32f));
 
         host.Create("boing").Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
         host.Create("plop").Add(new SoundSource { Clip = new AudioClip("plop") });

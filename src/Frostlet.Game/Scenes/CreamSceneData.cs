@@ -65,9 +65,7 @@ public static class CreamSceneData
 
         stage.RefContent = CreamList(host, stage, clicks);
 
-        var spoonHint = host.Create("spoonind", new Vector3(Scene5.SpoonHome + new Vector2(0.35f, 1.45f), 0));
-        spoonHint.Add(new SpriteRenderer { Sprite = new Sprite("cake/hand_hint"), Size = new(1.1f, 1.32f), SortingLayer = SortingLayers.Hints, Enabled = false });
-        spoonHint.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
+        HintPiece.Add(host, "spoonind", new Vector3(Scene5.SpoonHome + new Vector2(0.35f, 1.45f), 0), new(1.1f, 1.32f));
     }
 
     private static SceneObject CreamList(Host host, Scene5 stage, ClickSound clicks)

@@ -57,9 +57,7 @@ public static class MixingSceneData
         // the hint positions stand well above the items; the hand hangs a little lower, so that its fingertip
         // touches the item it means rather than the one behind it
         var hintSpace = host.Create("HintSpace", new Vector3(HandDrop, 0));
-        var hand = host.Create("handind", new Vector3(MixingScene.HintPos[1], 0), hintSpace);
-        hand.Add(new SpriteRenderer { Sprite = new Sprite("cake/hand_hint"), Size = new(1.25f, 1.5f), SortingLayer = SortingLayers.Hints, Enabled = false });
-        hand.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
+        HintPiece.Add(host, "handind", new Vector3(MixingScene.HintPos[1], 0), new(1.25f, 1.5f), parent: hintSpace);
 
         host.Create("pouring").Add(new SoundSource { Clip = new AudioClip("glug") });
         host.Create("egg").Add(new SoundSource { Clip = new AudioClip("crack") });
