@@ -76,7 +76,7 @@ public sealed class ParticleSystem : Component
 
     public void Emit(int count)
     {
-        var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
+        var origin = Origin();
         for (int i = 0; i < count; i++) Spawn(origin);
     }
 
@@ -99,7 +99,7 @@ public sealed class ParticleSystem : Component
         float dt = DeltaTime;
         if (playing)
         {
-            var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
+            var origin = Origin();
             if (!burstDone) { burstDone = true; for (int i = 0; i < Burst; i++) Spawn(origin); }
             emitDebt += Rate * dt;
             while (emitDebt >= 1) { emitDebt -= 1; Spawn(origin); }
@@ -120,6 +120,13 @@ public sealed class ParticleSystem : Component
             p.Angle += p.Spin * dt;
             i++;
         }
+    }
+
+    // the world place is worked out through the parents: read it once
+    private Vector2 Origin()
+    {
+        var p = Transform.Position;
+        return new Vector2(p.X, p.Y);
     }
 
     private void Spawn(Vector2 origin)
