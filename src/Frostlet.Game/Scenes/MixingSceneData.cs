@@ -177,7 +177,6 @@ public static class MixingSceneData
         return milk;
     }
 
-    /// <summary>A stream that falls from the item's spout while it pours.</summary>
     /// <summary>
     /// A stream that falls from the item's spout while it pours; <paramref name="life"/> is long enough for it to
     /// reach the bowl's contents from the pour position.
