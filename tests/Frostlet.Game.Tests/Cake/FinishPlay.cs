@@ -12,11 +12,7 @@ public static class FinishPlay
     public const string FlyingCoin = "CoinTemplate (copy)";
 
     /// <summary>A cream button's place on the canvas, with the list at the page that shows it.</summary>
-    public static Vector2 CreamButton(Harness g, int c)
-    {
-        var p = g.FindAny("Cream" + c).Transform.Position;
-        return new Vector2(p.X, p.Y);
-    }
+    public static Vector2 CreamButton(Harness g, int c) => CanvasAt(g, "Cream" + c);
 
     public static Vector2 CanvasAt(Harness g, string name)
     {
