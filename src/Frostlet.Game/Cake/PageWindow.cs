@@ -23,8 +23,11 @@ public sealed class PageWindow : Component
     {
         if (Content is null) return;
         float centre = Transform.Position.X;
-        foreach (var child in Content.Transform.Children)
+        // by index: a foreach over the read-only list would box its enumerator every frame
+        var content = Content.Transform;
+        for (int k = 0; k < content.ChildCount; k++)
         {
+            var child = content.GetChild(k);
             float d = MathF.Abs(child.Position.X - centre);
             float alpha = Math.Clamp((HalfWidth + Fade / 2 - d) / Fade, 0f, 1f);
             if (child.Object.Get<Image>() is Image image) image.Color = image.Color.WithAlpha(alpha);
