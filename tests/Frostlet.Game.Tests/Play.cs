@@ -9,9 +9,12 @@ namespace Frostlet.Game.Tests;
 /// <summary>Starts a headless run from a clean slate: the run's static state is reset before every harness.</summary>
 public static class Play
 {
-    public static Harness Start(SceneList? scenes = null, string? scene = null, ISettings? settings = null, int seed = 1, float frameTime = 1f / 60f)
+    /// <summary><paramref name="carried"/> sets, after the reset, what the run brings into the first scene (a chosen flavour ...).</summary>
+    public static Harness Start(SceneList? scenes = null, string? scene = null, ISettings? settings = null, int seed = 1,
+        float frameTime = 1f / 60f, Action? carried = null)
     {
         RunState.Reset();
+        carried?.Invoke();
         var g = new Harness(scenes ?? GameScenes.Create(), settings, seed, frameTime);
         return scene is null ? g.Load(0) : g.Load(scene);
     }

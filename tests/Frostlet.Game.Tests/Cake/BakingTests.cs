@@ -147,9 +147,7 @@ public class BakingTests
     [InlineData(3, 3)]
     public void The_batter_and_the_cake_follow_the_chosen_flavour(int? chosen, int shown)
     {
-        RunState.Reset();
-        if (chosen is int f) SelectionScene.SelectedFlaver = f;
-        using var g = new Harness(GameScenes.Create()).Load("Scene4");
+        using var g = Play.Start(scene: "Scene4", carried: () => { if (chosen is int f) SelectionScene.SelectedFlaver = f; });
         Assert.Equal("cake/batter_bowl_" + shown, g.Find("BowlMat").Get<SpriteRenderer>()!.Sprite!.Name);
         Assert.Equal("cake/baked_cake_" + shown, g.Find("BakedMat").Get<SpriteRenderer>()!.Sprite!.Name);
     }

@@ -108,10 +108,11 @@ public class CreamTests
     [Fact]
     public void Entering_the_stage_starts_the_mask_count_at_0_and_shows_the_baked_cake_of_the_flavour()
     {
-        RunState.Reset();
-        GameManager.Instance.MaskCountr = 53;
-        SelectionScene.SelectedFlaver = 4;
-        using var g = new Harness(GameScenes.Create()).Load("Scene5");
+        using var g = Play.Start(scene: "Scene5", carried: () =>
+        {
+            GameManager.Instance.MaskCountr = 53;
+            SelectionScene.SelectedFlaver = 4;
+        });
         Assert.Equal(0, GameManager.Instance.MaskCountr);
         Assert.Equal("cake/cake_sponge_4", SpriteOf(g, "Cake"));
         Assert.All(Masks(g), m => Assert.Equal("cake/cake_mask_4", m.Get<SpriteRenderer>()!.Sprite!.Name));

@@ -147,9 +147,7 @@ public class MixingTests
     [InlineData(6, 6)]
     public void The_flavour_pieces_and_the_batter_follow_the_chosen_flavour(int? chosen, int shown)
     {
-        Frostlet.Game.Shell.RunState.Reset();
-        if (chosen is int f) SelectionScene.SelectedFlaver = f;
-        using var g = new Harness(Frostlet.Game.Scenes.GameScenes.Create()).Load("Scene3");
+        using var g = Play.Start(scene: "Scene3", carried: () => { if (chosen is int f) SelectionScene.SelectedFlaver = f; });
         var stage = MixingScene.instance!;
         Assert.All(stage.Bowl1Items.Skip(1), p => Assert.Equal("cake/flavour_piece_" + shown, p!.Get<SpriteRenderer>()!.Sprite!.Name));
         Assert.Equal("cake/batter_layer_" + shown, stage.BowlItems[7]!.Get<SpriteRenderer>()!.Sprite!.Name);

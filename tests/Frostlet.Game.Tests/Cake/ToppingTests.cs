@@ -121,10 +121,11 @@ public class ToppingTests
     [InlineData(4, 2, "cake/cream_layer_4", "cake/cake_sponge_2")]
     public void The_cake_shows_the_chosen_cream_on_the_chosen_flavour(int? cream, int? flavour, string creamSprite, string sponge)
     {
-        RunState.Reset();
-        if (cream is int c) Scene5.SelectedCream = c;
-        if (flavour is int f) SelectionScene.SelectedFlaver = f;
-        using var g = new Harness(GameScenes.Create()).Load("Scene6");
+        using var g = Play.Start(scene: "Scene6", carried: () =>
+        {
+            if (cream is int c) Scene5.SelectedCream = c;
+            if (flavour is int f) SelectionScene.SelectedFlaver = f;
+        });
         Assert.Equal(creamSprite, SpriteOf(g, "Cream"));
         Assert.Equal(sponge, SpriteOf(g, "Sponge"));
     }
