@@ -27,9 +27,7 @@ public sealed class ClothTrigger : TaskCueCarrier
         for (int i = 1; i <= Scene7.DustPatches; i++)
             if (Find("dust-" + i)?.Get<BoxCollider>() is BoxCollider box) box.Enabled = false;
         ScoreHandling.instance?.AddScore(10);
-        TaskCue.ActivateSplash(Host);
-        TaskCue.PlayParticles(Host, "endpar");
-        TaskCue.PlayVoices(Host);
+        TaskCue.MoveOn(Host);
     }
 
     private bool AllClean()

@@ -125,12 +125,7 @@ public sealed class Scene4 : Component
         endscene();
     }
 
-    public void endscene()
-    {
-        TaskCue.ActivateSplash(Host);
-        TaskCue.PlayParticles(Host, "endpar");
-        TaskCue.PlayVoices(Host);
-    }
+    public void endscene() => TaskCue.MoveOn(Host);
 
     public void NextEffect() { }
 

@@ -47,6 +47,14 @@ public static class TaskCue
         else host.Log.Line("The next button has no splash object");
     }
 
+    /// <summary>A kitchen stage that moves on by itself: the splash, the sparkles "endpar" and the voices.</summary>
+    public static void MoveOn(Host host)
+    {
+        ActivateSplash(host);
+        PlayParticles(host, "endpar");
+        PlayVoices(host);
+    }
+
     /// <summary>What the cue's third operation does on the carriers that have no real one: asks for a nameless scene, which is refused.</summary>
     public static void OnClickNext(Host host) => host.LoadScene("");
 
