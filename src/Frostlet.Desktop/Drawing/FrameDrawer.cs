@@ -95,10 +95,7 @@ public sealed class FrameDrawer
             uv1 += shift;
             Raylib.SetTextureWrap(entry.Texture, TextureWrap.Repeat); // textures are remade on resize: set it each time
         }
-        Quads.Draw(tex,
-            Vector2.Transform(new Vector2(-hw, hh), m), Vector2.Transform(new Vector2(-hw, -hh), m),
-            Vector2.Transform(new Vector2(hw, -hh), m), Vector2.Transform(new Vector2(hw, hh), m),
-            uv0, uv1, Tint.From(r.Color));
+        Quads.Rect(tex, -hw, -hh, hw, hh, m, uv0, uv1, Tint.From(r.Color));
         SpritesDrawn++;
     }
 
@@ -121,10 +118,7 @@ public sealed class FrameDrawer
             if (size <= 0 || color.A <= 0) continue;
             float hw = size * aspect / 2, hh = size / 2;
             var m = Matrix3x2.CreateRotation(p.Angle * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p.Position) * toTarget;
-            Quads.Draw(tex,
-                Vector2.Transform(new Vector2(-hw, hh), m), Vector2.Transform(new Vector2(-hw, -hh), m),
-                Vector2.Transform(new Vector2(hw, -hh), m), Vector2.Transform(new Vector2(hw, hh), m),
-                Vector2.Zero, Vector2.One, Tint.From(color));
+            Quads.Rect(tex, -hw, -hh, hw, hh, m, Vector2.Zero, Vector2.One, Tint.From(color));
         }
     }
 
@@ -208,10 +202,7 @@ public sealed class FrameDrawer
             case FillMethod.Vertical: y1 = y0 + (y1 - y0) * f; v0 = 1 - f; break;
             case FillMethod.Radial360 when f < 1: DrawRadial(tex, x0, y0, x1, y1, f, m, tint); return;
         }
-        Quads.Draw(tex,
-            Vector2.Transform(new Vector2(x0, y1), m), Vector2.Transform(new Vector2(x0, y0), m),
-            Vector2.Transform(new Vector2(x1, y0), m), Vector2.Transform(new Vector2(x1, y1), m),
-            new Vector2(0, v0), new Vector2(u1, 1), tint);
+        Quads.Rect(tex, x0, y0, x1, y1, m, new Vector2(0, v0), new Vector2(u1, 1), tint);
     }
 
     /// <summary>The part of the rectangle swept clockwise from the top by fill × 360 degrees, as a fan around its centre.</summary>
@@ -253,10 +244,7 @@ public sealed class FrameDrawer
         {
             ref readonly var g = ref glyphs[i];
             float x0 = g.TopLeft.X, y1 = g.TopLeft.Y, x1 = x0 + g.Size.X, y0 = y1 - g.Size.Y;
-            Quads.Draw(layout.Texture,
-                Vector2.Transform(new Vector2(x0, y1), m), Vector2.Transform(new Vector2(x0, y0), m),
-                Vector2.Transform(new Vector2(x1, y0), m), Vector2.Transform(new Vector2(x1, y1), m),
-                g.Uv0, g.Uv1, tint);
+            Quads.Rect(layout.Texture, x0, y0, x1, y1, m, g.Uv0, g.Uv1, tint);
         }
     }
 }

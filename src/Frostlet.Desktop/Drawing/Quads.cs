@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using EngineColor = Frostlet.Engine.Media.Color;
 
@@ -35,6 +36,14 @@ public static class Quads
         Rlgl.TexCoord2f(uv1.X, uv0.Y); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
     }
+
+    /// <summary>The rectangle x0..x1 by y0..y1 (y up) placed by the matrix; uv of its top-left and bottom-right.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Rect(uint texture, float x0, float y0, float x1, float y1, in Matrix3x2 m, Vector2 uv0, Vector2 uv1, Tint tint) =>
+        Draw(texture,
+            Vector2.Transform(new Vector2(x0, y1), m), Vector2.Transform(new Vector2(x0, y0), m),
+            Vector2.Transform(new Vector2(x1, y0), m), Vector2.Transform(new Vector2(x1, y1), m),
+            uv0, uv1, tint);
 
     /// <summary>One triangle; drawn as a quad with a repeated corner so that it joins the texture's batch.</summary>
     public static void Triangle(uint texture, Vector2 a, Vector2 ua, Vector2 b, Vector2 ub, Vector2 c, Vector2 uc, Tint tint)
