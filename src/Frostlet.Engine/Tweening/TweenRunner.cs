@@ -240,7 +240,7 @@ public sealed class TweenRunner
 
     private static Vector3 Masked(Vector3 current, Vector4 v, byte mask)
     {
-        if (mask == 0xF) return new Vector3(v.X, v.Y, v.Z);
+        if ((mask & 7) == 7) return new Vector3(v.X, v.Y, v.Z); // all three: a transform mask never has the fourth bit
         return new Vector3((mask & 1) != 0 ? v.X : current.X, (mask & 2) != 0 ? v.Y : current.Y, (mask & 4) != 0 ? v.Z : current.Z);
     }
 
