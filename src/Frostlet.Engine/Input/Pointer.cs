@@ -46,8 +46,6 @@ public sealed class Pointer
         fedDown = down;
     }
 
-    public void FeedWorld(Vector2 world, bool down) => Feed(host.Camera.WorldToScreen(world, host.Screen), down);
-    public void FeedCanvas(Vector2 canvas, bool down) => Feed(Canvas.CanvasToScreen(canvas, host.Screen), down);
 
     internal void ObjectDestroyed(SceneObject o)
     {

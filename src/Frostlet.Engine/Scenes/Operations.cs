@@ -39,9 +39,6 @@ public static class Operations
         return true;
     }
 
-    public static bool Has(Component target, string operation) =>
-        Lookup(target, operation, false) != null || Lookup(target, operation, true) != null;
-
     internal static IEnumerator<Wait> MakeRoutine(Component target, string name)
     {
         var m = Lookup(target, name, false);

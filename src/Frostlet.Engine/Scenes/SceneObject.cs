@@ -75,13 +75,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public bool TryGet<T>(out T component) where T : class
-    {
-        var c = Get<T>();
-        component = c!;
-        return c != null;
-    }
-
     public IEnumerable<T> GetAll<T>() where T : class
     {
         foreach (var c in components) if (c is T t && !c.IsRemoved) yield return t;

@@ -114,8 +114,6 @@ public sealed class Transform
     /// <summary>The product of the scales on the way to the root (ignores rotation, as a sprite's size does).</summary>
     public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
 
-    public void Translate(Vector3 by) => Position += by;
-
     /// <summary>Turns about the object's own axes by the given degrees.</summary>
     public void Rotate(Vector3 degrees) => LocalEuler += degrees;
 
@@ -155,8 +153,6 @@ public sealed class Transform
         }
         return t;
     }
-
-    public int SiblingIndex => parent?.children.IndexOf(this) ?? -1;
 
     internal void DetachForDestroy()
     {

@@ -58,14 +58,6 @@ public sealed class TweenRunner
         return n;
     }
 
-    public bool IsTweening(SceneObject owner)
-    {
-        foreach (var t in running) if (t.Alive && t.Owner == owner) return true;
-        return false;
-    }
-
-    public void KillAll() { foreach (var t in running) t.Alive = false; }
-
     internal static void Kill(Tween t, bool complete)
     {
         if (!t.Alive) return;

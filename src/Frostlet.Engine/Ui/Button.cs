@@ -22,8 +22,6 @@ public sealed class Button : CanvasElement
         return this;
     }
 
-    public void ClearBindings() => bindings.Clear();
-
     /// <summary>What a completed press does.</summary>
     public void Click()
     {
