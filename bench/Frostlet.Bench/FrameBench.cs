@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Frostlet.Engine.Device;
 using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Logging;
 using Frostlet.Engine.Routines;
@@ -23,7 +24,7 @@ internal static class FrameBench
     {
         Console.WriteLine($"frame: {Objects:N0} objects with a per-frame call, {Objects:N0} tweens, {Routines} routines");
         var scenes = new SceneList().Add("bench", Build);
-        var host = new Host(scenes, new MemorySettings(), new Log());
+        var host = new Host(scenes, new MemorySettings(), new Log(), new RecordingLinkOpener());
         host.LoadScene("bench");
         for (int i = 0; i < 120; i++) host.Frame(Dt);
         if (host.Tweens.Count != Objects || host.Routines.Count != Routines)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostlet.Engine.Device;
 using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Logging;
 using Frostlet.Engine.Scenes;
@@ -20,7 +21,7 @@ internal static class TweenBench
     public static void Run()
     {
         Console.WriteLine($"tweens: {Count:N0} running move tweens, one frame");
-        var host = new Host(new SceneList(), new MemorySettings(), new Log());
+        var host = new Host(new SceneList(), new MemorySettings(), new Log(), new RecordingLinkOpener());
         for (int i = 0; i < Count; i++)
         {
             var o = host.Create("t" + i, new Vector3(i % 100, i / 100, 0));

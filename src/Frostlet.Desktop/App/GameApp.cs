@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Frostlet.Desktop.Art;
 using Frostlet.Desktop.Cli;
+using Frostlet.Desktop.Device;
 using Frostlet.Desktop.Drawing;
 using Frostlet.Desktop.Sound;
 using Frostlet.Engine.Hosting;
@@ -55,7 +56,7 @@ public sealed class GameApp : IDisposable
         this.options = options;
         assets = assetFolder ?? AssetFolder.Find();
         Log = log;
-        Host = new Host(scenes, settings, log, new Rng(options.Seed));
+        Host = new Host(scenes, settings, log, new DesktopLinkOpener(log), new Rng(options.Seed));
     }
 
     public Host Host { get; }

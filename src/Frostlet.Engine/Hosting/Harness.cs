@@ -16,10 +16,9 @@ public sealed class Harness : IDisposable
     {
         FrameTime = frameTime;
         Log = new Log(keepLines: true);
-        Host = new Host(scenes, settings ?? new MemorySettings(), Log, new Rng(seed))
+        Host = new Host(scenes, settings ?? new MemorySettings(), Log, new Device.RecordingLinkOpener(), new Rng(seed))
         {
             RethrowErrors = rethrow,
-            Links = new Device.RecordingLinkOpener(),
         };
         Audio = (SilentAudio)Host.Audio.Out;
     }

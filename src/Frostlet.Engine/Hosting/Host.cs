@@ -28,7 +28,7 @@ public sealed partial class Host
     private int pendingLoad = -1;
     private long serial;
 
-    public Host(SceneList scenes, ISettings settings, Log log, Rng? random = null)
+    public Host(SceneList scenes, ISettings settings, Log log, Device.ILinkOpener links, Rng? random = null)
     {
         Scenes = scenes;
         Settings = settings;
@@ -39,7 +39,7 @@ public sealed partial class Host
         Physics = new PhysicsWorld(this);
         Pointer = new Pointer(this);
         Audio = new AudioModel(Clock);
-        Links = new Device.DesktopLinkOpener(log);
+        Links = links;
     }
 
     public SceneList Scenes { get; }
@@ -55,7 +55,7 @@ public sealed partial class Host
     public Pointer Pointer { get; }
     public AudioModel Audio { get; }
     /// <summary>Opens web addresses: the platform's browser opener, or (in the test harness) a recorder.</summary>
-    public Device.ILinkOpener Links { get; set; }
+    public Device.ILinkOpener Links { get; }
     public ScreenCapture Capture { get; } = new();
 
     /// <summary>Errors in game code are logged; tests set this to see them fail instead.</summary>

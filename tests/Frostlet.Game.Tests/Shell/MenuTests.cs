@@ -152,7 +152,7 @@ public class MenuTests
         menu.MoreGames();
         var opened = ((RecordingLinkOpener)g.Host.Links).Opened;
         Assert.Equal(3, opened.Count);
-        Assert.All(opened, a => Assert.True(DesktopLinkOpener.IsSafe(a), a));
+        Assert.All(opened, a => Assert.True(LinkAddress.IsSafe(a), a));
         Assert.Contains("/store/apps/details?id=", opened[0]);
         Assert.Equal(BuildLinks.PrivacyPolicy, opened[1]);
         Assert.Contains("/store/apps/dev?id=", opened[2]);

@@ -1,13 +1,14 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Frostlet.Engine.Device;
 using Frostlet.Engine.Logging;
 
-namespace Frostlet.Engine.Device;
+namespace Frostlet.Desktop.Device;
 
 /// <summary>
 /// Opens https addresses with the platform's own opener (xdg-open, open, or the Windows URL handler). The address
 /// goes to the opener as one argument, never through a shell, and anything that is not a plain absolute https
-/// address is refused. A missing opener changes nothing in the game and writes one log line.
+/// address (<see cref="LinkAddress"/>) is refused. A missing opener changes nothing in the game and writes one log line.
 /// </summary>
 public sealed class DesktopLinkOpener : ILinkOpener
 {
@@ -15,15 +16,9 @@ public sealed class DesktopLinkOpener : ILinkOpener
 
     public DesktopLinkOpener(Log log) => this.log = log;
 
-    public static bool IsSafe(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri)
-        && uri.Scheme == Uri.UriSchemeHttps
-        && !string.IsNullOrEmpty(uri.Host)
-        && !address.Any(c => char.IsWhiteSpace(c) || char.IsControl(c) || c == '"');
-
     public void Open(string address)
     {
-        if (!IsSafe(address))
+        if (!LinkAddress.IsSafe(address))
         {
             log.Line($"Link refused: {address}");
             return;
