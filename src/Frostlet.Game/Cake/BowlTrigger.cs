@@ -1,5 +1,6 @@
 using Frostlet.Engine.Physics;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Cake;
 
@@ -9,7 +10,7 @@ public sealed class BowlTrigger : TaskCueCarrier
     protected override void OnTriggerEnter(Collider other)
     {
         var item = other.Object;
-        Log("hit is::" + item.Tag);
+        Log(LogTexts.BowlHit + item.Tag);
         dg.Accept(item);
 
         string? routine = item.Tag switch

@@ -2,6 +2,7 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Physics;
 using Frostlet.Game.Coins;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Cake;
 
@@ -13,7 +14,7 @@ public sealed class ClothTrigger : TaskCueCarrier
     protected override void OnTriggerEnter(Collider other)
     {
         var o = other.Object;
-        Log("TriggerObj::" + o.Name);
+        Log(LogTexts.TriggerObj + o.Name);
         if (o.Tag != "dust") return;
         if (o.Get<SpriteRenderer>() is SpriteRenderer r && r.Alpha >= 0)
         {
@@ -23,7 +24,7 @@ public sealed class ClothTrigger : TaskCueCarrier
         }
         if (!AllClean()) return;
 
-        Log("All dust clean Scene End");
+        Log(LogTexts.AllDustClean);
         for (int i = 1; i <= Scene7.DustPatches; i++)
             if (Find("dust-" + i)?.Get<BoxCollider>() is BoxCollider box) box.Enabled = false;
         ScoreHandling.instance?.AddScore(10);

@@ -1,6 +1,7 @@
 using Frostlet.Engine.Media;
 using Frostlet.Engine.Physics;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Cake;
 
@@ -21,7 +22,7 @@ public sealed class CreamMaskTrigr : TaskCueCarrier
         }
         if (gm.MaskCountr == Scene5.Masks && Scene5.instance is Scene5 stage && !stage.Ended)
         {
-            Log("Level Complete");
+            Log(LogTexts.LevelComplete);
             stage.endscene();
         }
     }

@@ -6,6 +6,7 @@ using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 using Frostlet.Game.Coins;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Cake;
 
@@ -293,7 +294,7 @@ public sealed class MixingScene : Component
 
     public void SceneComplete()
     {
-        Log("Scene Complete");
+        Log(LogTexts.SceneComplete);
         endscene();
         TaskCue.PlayVoices(Host);
     }
@@ -309,9 +310,9 @@ public sealed class MixingScene : Component
 
     public void OnClickNext() => TaskCue.OnClickNext(Host);
 
-    public void next() => Host.LoadScene("MakingScene");
+    public void next() => Host.LoadScene(SceneNames.Making);
 
-    public void home() => Host.LoadScene("Selection");
+    public void home() => Host.LoadScene(SceneNames.Selection);
 
     // ---- helpers ----------------------------------------------------------------------------------
 

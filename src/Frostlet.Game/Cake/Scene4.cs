@@ -5,6 +5,7 @@ using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 using Frostlet.Game.Coins;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Cake;
 
@@ -120,7 +121,7 @@ public sealed class Scene4 : Component
     public void BowlOut()
     {
         Bowl?.Transform.JumpLocal(new Vector3(BowlHome, 0), 1f, 1, 1f);
-        Log("Scene Complete");
+        Log(LogTexts.SceneComplete);
         ScoreHandling.instance?.AddScore(8);
         endscene();
     }

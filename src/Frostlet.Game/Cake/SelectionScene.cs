@@ -4,6 +4,7 @@ using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 using Frostlet.Game.Coins;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Cake;
 
@@ -47,7 +48,7 @@ public sealed class SelectionScene : TaskCueCarrier
         {
             if (refNext > 5) return;
             refNext++;
-            Log("cont::" + refNext);
+            Log(LogTexts.PagedNext + refNext);
             Switch(refNext);
         }
         else if (number == 2)
@@ -55,7 +56,7 @@ public sealed class SelectionScene : TaskCueCarrier
             if (refNext < 2) return;
             refNext--;
             Switch(refNext);
-            Log("contback::" + refNext);
+            Log(LogTexts.PagedBack + refNext);
         }
     }
 
@@ -79,7 +80,7 @@ public sealed class SelectionScene : TaskCueCarrier
     public void OnClickNext(int flavour)
     {
         SelectedFlaver = flavour;
-        Host.LoadScene("Scene3");
+        Host.LoadScene(SceneNames.Mixing);
     }
 
     public void ScorePopOpen(int index)

@@ -4,6 +4,7 @@ using Frostlet.Engine.Physics;
 using Frostlet.Engine.Tweening;
 using Frostlet.Game.Coins;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Cake;
 
@@ -19,7 +20,7 @@ public sealed class TriggerBaskit : TaskCueCarrier
     {
         var o = other.Object;
         if (o.Tag != "wast1") return;
-        Log("collllllllllll");
+        Log(LogTexts.BasketHit);
         var gm = GameManager.Instance;
         if (gm.WasteCountr <= Scene7.Waste)
         {
@@ -30,11 +31,11 @@ public sealed class TriggerBaskit : TaskCueCarrier
             if (o.Get<SpriteRenderer>() is SpriteRenderer r) r.SortingOrder = InBasketOrder;
             o.Transform.JumpLocal(InBasket, 2f, 1, 1f);
             gm.WasteCountr++;
-            Log("TriggerObj::" + o.Name + "::" + gm.WasteCountr);
+            Log(LogTexts.TriggerObj + o.Name + "::" + gm.WasteCountr);
         }
         if (gm.WasteCountr == Scene7.Waste)
         {
-            Log("dust cloth active");
+            Log(LogTexts.DustClothActive);
             ScoreHandling.instance?.AddScore(4);
             Find("cloth")?.Transform.Move(ClothRest, 1f).SetEase(Ease.OutBounce).OnComplete(this, nameof(NextEffect));
             if (Scene7.instance is Scene7 stage) stage.StartRoutine(stage.AddDgCloth);

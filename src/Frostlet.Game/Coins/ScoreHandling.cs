@@ -5,6 +5,7 @@ using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Coins;
 
@@ -15,7 +16,7 @@ namespace Frostlet.Game.Coins;
 /// </summary>
 public sealed class ScoreHandling : TaskCueCarrier
 {
-    public const string Key = "TotalScore";
+    public const string Key = SettingKeys.TotalScore;
 
     public static ScoreHandling? instance;
 
@@ -32,7 +33,7 @@ public sealed class ScoreHandling : TaskCueCarrier
         _refText = Object.Get<Text>();
         MainScore = Math.Max(0, Host.Settings.GetInt(Key));
         Show();
-        Log("MainScore::" + MainScore.ToString(CultureInfo.InvariantCulture));
+        Log(LogTexts.MainScore + MainScore.ToString(CultureInfo.InvariantCulture));
     }
 
     protected override void OnDestroy()
@@ -63,7 +64,7 @@ public sealed class ScoreHandling : TaskCueCarrier
         if (SubScore < 0) return; // a negative price would mint coins
         if (MainScore < SubScore)
         {
-            Log("not enough coin");
+            Log(LogTexts.NotEnoughCoin);
             ShowShort();
             return;
         }
@@ -80,12 +81,12 @@ public sealed class ScoreHandling : TaskCueCarrier
         var counter = Transform.Parent ?? Transform;
         counter.Object.KillTweens(complete: true);
         counter.PunchRotation(new Vector3(0, 0, 12), 0.6f, vibrato: 6);
-        TaskCue.PlaySound(Host, "nocoin");
+        TaskCue.PlaySound(Host, ObjectNames.NoCoin);
     }
 
     public IEnumerator<Wait> CoinEffect(int NoOfCoin, Transform Pos)
     {
-        TaskCue.PlaySound(Host, "coin");
+        TaskCue.PlaySound(Host, ObjectNames.Coin);
         for (int i = 0; i < NoOfCoin; i++)
         {
             StartRoutine(GenerateCoin(Pos));

@@ -5,6 +5,7 @@ using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Game.Cake;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
 
@@ -23,7 +24,7 @@ public static class BakingSceneData
 
     public static void Build(Host host)
     {
-        KitchenPiece.Add(host, "Scene5");
+        KitchenPiece.Add(host, SceneNames.Cream);
         var stage = host.Create("Scene4").Add(new Scene4());
 
         var oven = host.Create("Oven", OvenAt);

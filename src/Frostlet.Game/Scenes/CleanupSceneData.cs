@@ -4,6 +4,7 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Game.Cake;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
 
@@ -38,7 +39,7 @@ public static class CleanupSceneData
 
     public static void Build(Host host)
     {
-        KitchenPiece.Add(host, "MainSelection");
+        KitchenPiece.Add(host, SceneNames.MainSelection);
         var stage = host.Create("Scene7").Add(new Scene7());
 
         var basket = host.Create("basket", BasketAt);

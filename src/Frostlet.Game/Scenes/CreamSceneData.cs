@@ -5,6 +5,7 @@ using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.Cake;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
 
@@ -28,7 +29,7 @@ public static class CreamSceneData
 
     public static void Build(Host host)
     {
-        KitchenPiece.Add(host, "Scene6", NextWaits);
+        KitchenPiece.Add(host, SceneNames.Topping, NextWaits);
         var stageObj = host.Create("Scene5");
         var stage = stageObj.Add(new Scene5());
         var clicks = stageObj.Add(new ClickSound());

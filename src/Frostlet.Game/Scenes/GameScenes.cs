@@ -1,4 +1,5 @@
 using Frostlet.Engine.Scenes;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
 
@@ -9,13 +10,13 @@ namespace Frostlet.Game.Scenes;
 public static class GameScenes
 {
     public static SceneList Create() => new SceneList()
-        .Add("PrivacyVisit", PrivacyVisitScene.Build)
-        .Add("MainMenu", MainMenuScene.Build)
-        .Add("MainSelection", MainSelectionScene.Build)
-        .Add("Selection", SelectionSceneData.Build)
-        .Add("Scene3", MixingSceneData.Build)
-        .Add("Scene4", BakingSceneData.Build)
-        .Add("Scene5", CreamSceneData.Build)
-        .Add("Scene6", ToppingSceneData.Build)
-        .Add("Scene7", CleanupSceneData.Build);
+        .Add(SceneNames.PrivacyVisit, PrivacyVisitScene.Build)
+        .Add(SceneNames.MainMenu, MainMenuScene.Build)
+        .Add(SceneNames.MainSelection, MainSelectionScene.Build)
+        .Add(SceneNames.Selection, SelectionSceneData.Build)
+        .Add(SceneNames.Mixing, MixingSceneData.Build)
+        .Add(SceneNames.Baking, BakingSceneData.Build)
+        .Add(SceneNames.Cream, CreamSceneData.Build)
+        .Add(SceneNames.Topping, ToppingSceneData.Build)
+        .Add(SceneNames.Cleanup, CleanupSceneData.Build);
 }

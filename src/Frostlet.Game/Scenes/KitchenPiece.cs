@@ -4,6 +4,7 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
 
@@ -23,22 +24,22 @@ public static class KitchenPiece
         SoundPiece.Add(host);
         WalletPiece.Add(host);
 
-        var splash = host.Create("nextsplash");
+        var splash = host.Create(ObjectNames.NextSplash);
         splash.Add(new splashScene { NextSceneName = nextScene });
         splash.SetActive(false);
 
-        var next = host.Create("next", nextAt ?? NextWaits);
+        var next = host.Create(ObjectNames.Next, nextAt ?? NextWaits);
         next.Add(new SpriteRenderer { Sprite = new Sprite("ui/next"), Size = new(1.55f, 1.55f), SortingOrder = 60 });
         next.Add(new CircleCollider { Radius = 0.8f });
         var handle = next.Add(new NextSceneHandle { splash = splash });
         next.Add(new TapButton { Clicks = true }).Bind(handle, nameof(NextSceneHandle.nextScene));
 
-        Effects.Confetti(host, "subpar", new Vector3(0, 6f, 0));
-        Effects.Sparkles(host, "endpar", new Vector3(0, 0.5f, 0), burst: 60);
-        Sound(host, "task5", "jingle");
-        Sound(host, "task4", "jingle2");
-        for (int i = 1; i <= 10; i++) Sound(host, "v" + i, "v" + i);
-        for (int i = 1; i <= 14; i++) Sound(host, "random" + i, "random" + i);
+        Effects.Confetti(host, ObjectNames.SubPar, new Vector3(0, 6f, 0));
+        Effects.Sparkles(host, ObjectNames.EndPar, new Vector3(0, 0.5f, 0), burst: 60);
+        Sound(host, ObjectNames.Task5, "jingle");
+        Sound(host, ObjectNames.Task4, "jingle2");
+        for (int i = 1; i <= ObjectNames.PraiseVoices; i++) Sound(host, ObjectNames.Praise(i), "v" + i);
+        for (int i = 1; i <= ObjectNames.PickSounds; i++) Sound(host, ObjectNames.Pick(i), "random" + i);
         host.Create("KitchenBg").Add(new SpriteRenderer { Sprite = new Sprite("cake/kitchen_bg"), SortingOrder = -100 });
     }
 

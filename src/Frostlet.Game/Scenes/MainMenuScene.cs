@@ -3,6 +3,7 @@ using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
 
@@ -33,7 +34,7 @@ public static class MainMenuScene
         rate.Bind(menu, nameof(MainMenu.RateUsOpen));
 
         var splash = host.Create("menusplash");
-        splash.Add(new splashScene { NextSceneName = "MainSelection" });
+        splash.Add(new splashScene { NextSceneName = SceneNames.MainSelection });
         splash.SetActive(false);
         menu.splash = splash;
 

@@ -5,6 +5,7 @@ using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Game.Cake;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
 
@@ -30,7 +31,7 @@ public static class MixingSceneData
 
     public static void Build(Host host)
     {
-        KitchenPiece.Add(host, "Scene4");
+        KitchenPiece.Add(host, SceneNames.Baking);
 
         var stage = host.Create("MixingScene").Add(new MixingScene());
         var bowl = Bowl(host, stage);

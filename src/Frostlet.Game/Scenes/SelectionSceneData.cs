@@ -7,6 +7,7 @@ using Frostlet.Engine.Ui;
 using Frostlet.Game.Cake;
 using Frostlet.Game.Coins;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
 
@@ -74,7 +75,7 @@ public static class SelectionSceneData
         padlock.Add(new SpriteRenderer { Sprite = new Sprite("coins/padlock"), Size = new(1.3f, 1.56f), SortingOrder = 12 + flavour * 3 });
         padlock.Add(new CircleCollider { Radius = 0.95f });
         padlock.Add(new TapButton { Number = index, Clicks = true }).Bind(brain, nameof(SelectionScene.ScorePopOpen));
-        padlock.Add(new ScoreLocking { ScoreForLock = Price[flavour], LockIcon = padlock });
+        padlock.Add(new ScoreLocking { ScoreForLock = Price[flavour], Key = SettingKeys.FlavourLock(flavour), LockIcon = padlock });
         padlock.Add(new Animation { Motion = MotionKind.Sway, Amount = 6f, Period = 1.6f });
 
         var tag = host.Create("PriceTag" + flavour, new Vector3(1.9f, 0, 0), padlock);

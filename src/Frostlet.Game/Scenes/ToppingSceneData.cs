@@ -4,6 +4,7 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.Cake;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
 
@@ -22,7 +23,7 @@ public static class ToppingSceneData
 
     public static void Build(Host host)
     {
-        KitchenPiece.Add(host, "Scene7", CreamSceneData.NextWaits);
+        KitchenPiece.Add(host, SceneNames.Cleanup, CreamSceneData.NextWaits);
         var stageObj = host.Create("Scene6");
         var stage = stageObj.Add(new Scene6());
         var clicks = stageObj.Add(new ClickSound());

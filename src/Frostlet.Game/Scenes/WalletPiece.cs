@@ -4,6 +4,7 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.Coins;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
 
@@ -31,9 +32,9 @@ public static class WalletPiece
         template.SetActive(false);
         var start = host.Create("CoinStart", new Vector3(0, -60, 0), canvas);
 
-        host.Create("coin").Add(new SoundSource { Clip = new AudioClip("coin") });
-        host.Create("nocoin").Add(new SoundSource { Clip = new AudioClip("no") });
-        host.Create("unlock").Add(new SoundSource { Clip = new AudioClip("sparkle") });
+        host.Create(ObjectNames.Coin).Add(new SoundSource { Clip = new AudioClip("coin") });
+        host.Create(ObjectNames.NoCoin).Add(new SoundSource { Clip = new AudioClip("no") });
+        host.Create(ObjectNames.Unlock).Add(new SoundSource { Clip = new AudioClip("sparkle") });
 
         return score.Add(new ScoreHandling
         {

@@ -1,4 +1,5 @@
 using Frostlet.Engine.Scenes;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Shell;
 
@@ -10,6 +11,6 @@ public sealed class NextSceneHandle : TaskCueCarrier
     public void nextScene()
     {
         if (splash != null) splash.SetActive(true);
-        else Log("The next button has no splash object");
+        else Log(LogTexts.NoSplash);
     }
 }

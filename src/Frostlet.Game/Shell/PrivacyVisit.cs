@@ -1,11 +1,12 @@
 using Frostlet.Engine.Scenes;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Shell;
 
 /// <summary>The consent screen: it waits for the player once, and is skipped at every later start.</summary>
 public sealed class PrivacyVisit : Component
 {
-    public const string Key = "PrivacyPolicy";
+    public const string Key = SettingKeys.PrivacyPolicy;
 
     protected override void OnStart()
     {

@@ -1,4 +1,5 @@
 using Frostlet.Engine.Scenes;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Shell;
 
@@ -8,7 +9,7 @@ namespace Frostlet.Game.Shell;
 /// </summary>
 public sealed class RateUsAutoPopup : Component
 {
-    public const string Key = "hasRated";
+    public const string Key = SettingKeys.HasRated;
 
     private SceneObject? Panel => Transform.ChildCount > 0 ? Transform.GetChild(0).Object : null;
 

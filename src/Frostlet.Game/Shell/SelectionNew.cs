@@ -1,4 +1,5 @@
 using Frostlet.Engine.Scenes;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Shell;
 
@@ -7,7 +8,7 @@ public sealed class SelectionNew : Component
 {
     protected override void OnStart() => SoundManager.instance?.WooshSound.Play();
 
-    public void CakeScene() => Host.LoadScene("Selection");
+    public void CakeScene() => Host.LoadScene(SceneNames.Selection);
 
-    public void DonutScene() => Host.LoadScene("Selection_Donut");
+    public void DonutScene() => Host.LoadScene(SceneNames.DonutSelection);
 }

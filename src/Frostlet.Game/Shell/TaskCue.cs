@@ -3,6 +3,7 @@ using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
+using Frostlet.Game.Names;
 using Frostlet.Game.Shell.Motion;
 
 namespace Frostlet.Game.Shell;
@@ -18,51 +19,51 @@ public static class TaskCue
     public static readonly Vector2 NextRest = new(8.91f, -1.14f);
 
     /// <summary>First half: fly-in, particles and both jingles in this frame; the fly-in calls <paramref name="second"/> on the carrier.</summary>
-    public static void EndScene(Component carrier, string second = "NextEffect")
+    public static void EndScene(Component carrier, string second = nameof(TaskCueCarrier.NextEffect))
     {
         FlyNext(carrier, NextRest, second);
-        PlayParticles(carrier.Host, "subpar");
-        PlaySound(carrier.Host, "task5");
-        PlaySound(carrier.Host, "task4");
+        PlayParticles(carrier.Host, ObjectNames.SubPar);
+        PlaySound(carrier.Host, ObjectNames.Task5);
+        PlaySound(carrier.Host, ObjectNames.Task4);
     }
 
     /// <summary>Flies "next" to a world point (depth kept) in 1 s, out-bounce, then calls the operation on the carrier.</summary>
-    public static void FlyNext(Component carrier, Vector2 to, string then = "NextEffect")
+    public static void FlyNext(Component carrier, Vector2 to, string then = nameof(TaskCueCarrier.NextEffect))
     {
-        if (Need(carrier.Host, "next") is not SceneObject next) return;
+        if (Need(carrier.Host, ObjectNames.Next) is not SceneObject next) return;
         next.Transform.Move(to, 1f).SetEase(Ease.OutBounce).OnComplete(carrier, then);
     }
 
     /// <summary>Second half: the next button starts to bob (each call adds another bob).</summary>
     public static void NextEffect(Host host)
     {
-        if (Need(host, "next") is SceneObject next) next.Add(new rightarrow());
+        if (Need(host, ObjectNames.Next) is SceneObject next) next.Add(new rightarrow());
     }
 
     /// <summary>Activates the splash object of the next button's handle: the next stage loads one second later.</summary>
     public static void ActivateSplash(Host host)
     {
-        if (Need(host, "next") is not SceneObject next) return;
+        if (Need(host, ObjectNames.Next) is not SceneObject next) return;
         if (next.Get<NextSceneHandle>()?.splash is SceneObject splash) splash.SetActive(true);
-        else host.Log.Line("The next button has no splash object");
+        else host.Log.Line(LogTexts.NoSplash);
     }
 
     /// <summary>A kitchen stage that moves on by itself: the splash, the sparkles "endpar" and the voices.</summary>
     public static void MoveOn(Host host)
     {
         ActivateSplash(host);
-        PlayParticles(host, "endpar");
+        PlayParticles(host, ObjectNames.EndPar);
         PlayVoices(host);
     }
 
     /// <summary>What the cue's third operation does on the carriers that have no real one: asks for a nameless scene, which is refused.</summary>
-    public static void OnClickNext(Host host) => host.LoadScene("");
+    public static void OnClickNext(Host host) => host.LoadScene(SceneNames.Nameless);
 
     /// <summary>A praise voice: "v1" to "v10", drawn uniformly.</summary>
-    public static void PlayPraise(Host host) => PlaySound(host, "v" + host.Random.Range(1, 11));
+    public static void PlayPraise(Host host) => PlaySound(host, ObjectNames.Praise(host.Random.Range(1, ObjectNames.PraiseVoices + 1)));
 
     /// <summary>A pick sound: "random1" to "random14", drawn uniformly.</summary>
-    public static void PlayPick(Host host) => PlaySound(host, "random" + host.Random.Range(1, 15));
+    public static void PlayPick(Host host) => PlaySound(host, ObjectNames.Pick(host.Random.Range(1, ObjectNames.PickSounds + 1)));
 
     /// <summary>A praise voice, then a pick sound.</summary>
     public static void PlayVoices(Host host)

@@ -1,4 +1,5 @@
 using Frostlet.Engine.Scenes;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Shell;
 
@@ -8,6 +9,6 @@ public sealed class mainMenuScript : Component
     public void GoToSelection()
     {
         SoundManager.instance?.PlayClickSound();
-        Host.LoadScene("MainSelection");
+        Host.LoadScene(SceneNames.MainSelection);
     }
 }

@@ -4,6 +4,7 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 using Frostlet.Game.Shell.Motion;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Shell;
 
@@ -36,5 +37,5 @@ public sealed class s1 : Component
         Find("rateus")?.Add(new niddle());
     }
 
-    public void play() => Host.LoadScene("Scene7");
+    public void play() => Host.LoadScene(SceneNames.Cleanup);
 }

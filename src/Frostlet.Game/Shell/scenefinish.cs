@@ -1,4 +1,5 @@
 using Frostlet.Engine.Scenes;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Shell;
 
@@ -17,7 +18,7 @@ public sealed class scenefinish : Component
     /// <summary>Taps the next button's own handle, as if the player had pressed it.</summary>
     public void next()
     {
-        var next = Host.Find("next");
+        var next = Host.Find(ObjectNames.Next);
         if (next?.Get<NextSceneHandle>() is NextSceneHandle h) h.nextScene();
         else next?.Get<NextSceneHandle1>()?.nextScene();
     }

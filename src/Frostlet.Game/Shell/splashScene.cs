@@ -1,5 +1,6 @@
 using Frostlet.Engine.Routines;
 using Frostlet.Engine.Scenes;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Shell;
 
@@ -16,7 +17,7 @@ public sealed class splashScene : Component
     {
         if (PrefsDeleteAll)
         {
-            Log("All stored settings are being deleted");
+            Log(LogTexts.DeletingSettings);
             Host.Settings.DeleteAll();
         }
         StartRoutine(NextSccene);

@@ -1,0 +1,31 @@
+namespace Frostlet.Game.Names;
+
+/// <summary>The diagnostic lines of the game, word for word; a line that carries a value starts with its text here.</summary>
+public static class LogTexts
+{
+    // the flavour selection's paging, followed by the panel now shown
+    public const string PagedNext = "cont::";
+    public const string PagedBack = "contback::";
+
+    // the cake stages
+    public const string BowlHit = "hit is::";
+    public const string SceneComplete = "Scene Complete";
+    public const string LevelComplete = "Level Complete";
+    public const string BasketHit = "collllllllllll";
+    /// <summary>Followed by the object's name (and, in the basket, "::" and the waste count).</summary>
+    public const string TriggerObj = "TriggerObj::";
+    public const string DustClothActive = "dust cloth active";
+    public const string AllDustClean = "All dust clean Scene End";
+
+    // the coin wallet and its locks
+    public const string MainScore = "MainScore::";
+    public const string NotEnoughCoin = "not enough coin";
+    public const string NotEnoughScore = "Not Enough Score Please Watch Vedio and Get more Score";
+    public const string DeductScore = "deduct score::";
+    public const string NoWallet = "No coin wallet in this scene";
+
+    // the shell
+    public const string DeletingSettings = "All stored settings are being deleted";
+    public const string NoSplash = "The next button has no splash object";
+    public const string FinaleKept = "Finished cake kept::";
+}

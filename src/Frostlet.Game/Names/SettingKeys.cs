@@ -1,0 +1,27 @@
+namespace Frostlet.Game.Names;
+
+/// <summary>
+/// The keys of the stored settings. A player's saved progress is read back under exactly these strings, so
+/// none of them may ever change; a key is never made from an object's name, which scene data may rename.
+/// </summary>
+public static class SettingKeys
+{
+    /// <summary>The coin balance.</summary>
+    public const string TotalScore = "TotalScore";
+    /// <summary>1 once the privacy policy has been accepted.</summary>
+    public const string PrivacyPolicy = "PrivacyPolicy";
+    /// <summary>1 once the player has pressed rate in the rating prompt.</summary>
+    public const string HasRated = "hasRated";
+    /// <summary>1 on a device too small for videos: none are loaded.</summary>
+    public const string AdsStop = "AdsStop";
+    public const string RewCounter = "RewCounter";
+
+    /// <summary>1 once the coin lock of a flavour has been paid for (the padlock's name when purchases were first stored).</summary>
+    public static string FlavourLock(int flavour) => "LockFlavour" + flavour;
+
+    /// <summary>How many finished cakes the album holds; written after the cake's own keys, so a half-written cake is never counted.</summary>
+    public const string CakesMade = "CakesMade";
+
+    /// <summary>One choice of the <paramref name="n"/>th finished cake (from 1): "flavour", "cream", "plate", "topping1", "candle", "topping2".</summary>
+    public static string CakeChoice(int n, string choice) => "Cake" + n + "." + choice;
+}
