@@ -63,6 +63,8 @@ public sealed class DemoFillLoop : Component
     public float Period { get; set; } = 3f;
     private float t;
 
+    protected override bool IsAnimating => true;
+
     protected override void OnUpdate()
     {
         t += DeltaTime / Period;

@@ -14,6 +14,13 @@ public sealed class Clock
     public bool Paused { get; set; }
     public long FrameCount { get; private set; }
 
+    /// <summary>Game time moves with real time: not paused, and a scale above 0.</summary>
+    public bool GameFlows => !Paused && TimeScale > 0;
+
+    /// <summary>Real seconds until the game clock reaches the time (infinity while it stands; 0 once passed).</summary>
+    public double RealSecondsUntil(double gameTime) =>
+        !GameFlows ? double.PositiveInfinity : Math.Max(0, (gameTime - GameTime) / TimeScale);
+
     internal void Advance(float realDt)
     {
         if (realDt < 0) realDt = 0;

@@ -22,6 +22,8 @@ public sealed class Animation : Component
     private float baseAlpha = 1f;
     private float time;
 
+    protected internal override bool IsAnimating => true;
+
     protected internal override void OnEnable()
     {
         basePosition = Transform.LocalPosition;

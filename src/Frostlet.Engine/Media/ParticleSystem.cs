@@ -61,6 +61,8 @@ public sealed class ParticleSystem : Component
     public int AliveCount => alive;
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, alive);
 
+    protected internal override bool IsAnimating => IsPlaying;
+
     public void Play()
     {
         playing = true;

@@ -82,6 +82,29 @@ public sealed class RoutineRunner
         return false;
     }
 
+    /// <summary>
+    /// 0 when a routine must look again next frame (a frame wait, a condition, a routine that has ended); else real
+    /// seconds until the first timed wait or delayed call is due (infinity without one).
+    /// </summary>
+    internal double SecondsUntilChange(Clock clock)
+    {
+        double soonest = double.PositiveInfinity;
+        foreach (var r in running)
+        {
+            if (!r.Alive || r.Owner!.IsRemoved) continue;
+            switch (r.Waiting.Kind)
+            {
+                case WaitKind.GameSeconds: soonest = Math.Min(soonest, clock.RealSecondsUntil(r.WakeAt - Epsilon)); break;
+                case WaitKind.RealSeconds: soonest = Math.Min(soonest, Math.Max(0, r.WakeAt - Epsilon - clock.RealTime)); break;
+                case WaitKind.Routine: if (!r.Waiting.Other.IsRunning) return 0; break;
+                default: return 0;
+            }
+        }
+        foreach (var c in calls)
+            if (c.Alive && !c.Owner.IsRemoved) soonest = Math.Min(soonest, clock.RealSecondsUntil(c.DueAt - Epsilon));
+        return soonest;
+    }
+
     /// <summary>Resumes routines whose wait is over, then runs due delayed calls.</summary>
     internal void Update()
     {

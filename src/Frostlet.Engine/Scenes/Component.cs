@@ -49,6 +49,12 @@ public abstract class Component
     /// <summary>Enabled and on an active object: the engine calls it.</summary>
     public bool IsLive => enabled && !IsRemoved && owner is { ActiveInHierarchy: true };
 
+    /// <summary>
+    /// Changes the picture on its own from frame to frame while game time runs (a looping motion, live
+    /// particles); while no component does and nothing else moves, the desktop presents no new frames.
+    /// </summary>
+    protected internal virtual bool IsAnimating => false;
+
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }

@@ -72,6 +72,20 @@ public sealed class TweenRunner
         if (complete) Complete(t);
     }
 
+    /// <summary>0 while a tween runs; else real seconds until the first delay ends (infinity without one).</summary>
+    internal double SecondsUntilChange(Clock clock)
+    {
+        double soonest = double.PositiveInfinity;
+        foreach (var t in CollectionsMarshal.AsSpan(running))
+        {
+            if (!t.Alive || t.Paused || t.TargetGone) continue;
+            if (!t.RealTime && !clock.GameFlows) continue;
+            if (t.Started || t.DelayLeft <= 0) return 0;
+            soonest = Math.Min(soonest, t.RealTime ? t.DelayLeft : t.DelayLeft / clock.TimeScale);
+        }
+        return soonest;
+    }
+
     internal void Advance(float dt, float realDt)
     {
         // a snapshot of this frame's tweens: those started by completions wait for the next frame

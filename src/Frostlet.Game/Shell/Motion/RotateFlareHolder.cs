@@ -6,6 +6,8 @@ namespace Frostlet.Game.Shell.Motion;
 /// <summary>Tumbles about its own axes without end, at the same pace whatever the frame rate.</summary>
 public sealed class RotateFlareHolder : Component
 {
+    protected override bool IsAnimating => true;
+
     protected override void OnUpdate()
     {
         float dt = DeltaTime;

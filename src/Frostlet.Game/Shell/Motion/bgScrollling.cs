@@ -25,6 +25,8 @@ public sealed class bgScrollling : Component
         }
     }
 
+    protected override bool IsAnimating => true;
+
     protected override void OnUpdate()
     {
         // the offset follows the game clock, so a pause and resume lands where the time says

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Routines;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Tweening;
+
+namespace Frostlet.Engine.Tests.Hosting;
+
+public class StillnessTests
+{
+    private sealed class Waiter : Component
+    {
+        public int Wakes, Calls;
+        public Wait Wait = Wait.ForSeconds(2);
+
+        protected internal override void OnStart() => StartRoutine(Body);
+
+        private IEnumerator<Wait> Body()
+        {
+            yield return Wait;
+            Wakes++;
+        }
+
+        public void Op() => Calls++;
+    }
+
+    private const double Still = double.PositiveInfinity;
+
+    [Fact]
+    public void Tweens_move_until_they_end_and_their_delays_are_timers()
+    {
+        using var g = World.Empty();
+        Assert.Equal(Still, g.Host.SecondsUntilChange());
+        var tr = g.Host.Create("o").Transform;
+
+        tr.Move(new Vector3(1, 0, 0), 0.5f);
+        g.Step();
+        Assert.Equal(0, g.Host.SecondsUntilChange());
+        g.Step(30);
+        Assert.Equal(Still, g.Host.SecondsUntilChange());
+
+        var delayed = tr.Move(new Vector3(2, 0, 0), 0.5f).SetDelay(1.5f);
+        g.Step();
+        Assert.Equal(1.5 - 1 / 60.0, g.Host.SecondsUntilChange(), 4);
+        delayed.Pause();
+        Assert.Equal(Still, g.Host.SecondsUntilChange());
+    }
+
+    public static TheoryData<string, Wait, double> Waits => new()
+    {
+        { "game seconds", Wait.ForSeconds(2), 2 },
+        { "real seconds", Wait.ForRealSeconds(3), 3 },
+        { "next frame", Wait.NextFrame, 0 },
+        { "condition", Wait.Until(() => false), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_waiting_routine_is_due_when_its_wait_ends(string what, Wait wait, double due)
+    {
+        using var g = World.Empty();
+        g.Host.Create("o").Add(new Waiter { Wait = wait });
+        g.Step(); // starts, and yields its wait
+        Assert.True(Math.Abs(g.Host.SecondsUntilChange() - due) < 1e-3, $"{what}: {g.Host.SecondsUntilChange()}");
+    }
+
+    [Fact]
+    public void One_frame_as_long_as_the_wait_for_the_due_timer_wakes_it_exactly_then()
+    {
+        using var g = World.Empty();
+        var w = g.Host.Create("o").Add(new Waiter());
+        g.Step();
+        w.Invoke(nameof(Waiter.Op), 0.75f);
+        g.Step();
+
+        double due = g.Host.SecondsUntilChange();
+        g.Host.Frame((float)due);                        // the desktop waits, then runs one frame of that length
+        Assert.Equal((0, 1), (w.Wakes, w.Calls));
+        due = g.Host.SecondsUntilChange();
+        Assert.True(due > 1.2 && due < 1.25, $"{due}");
+        g.Host.Frame((float)due);
+        Assert.Equal((1, 1), (w.Wakes, w.Calls));
+        Assert.Equal(Still, g.Host.SecondsUntilChange());
+    }
+
+    [Fact]
+    public void Game_timers_stand_while_the_clock_is_paused_and_follow_its_scale()
+    {
+        using var g = World.Empty();
+        var o = g.Host.Create("o");
+        o.Add(new Waiter());
+        o.Transform.Move(Vector3.One, 1f).SetDelay(4f).SetRealTime();
+        g.Step();
+        double game = 2;                                 // the routine has just begun its wait
+
+        g.Host.Clock.TimeScale = 2;
+        Assert.Equal(game / 2, g.Host.SecondsUntilChange(), 4);
+        g.Host.Clock.Paused = true;
+        Assert.Equal(4 - 1 / 60.0, g.Host.SecondsUntilChange(), 4); // the real-time tween's delay
+    }
+
+    [Fact]
+    public void Looping_motions_live_particles_a_held_finger_and_a_pending_load_keep_it_moving()
+    {
+        using var g = World.Empty();
+        var bob = g.Host.Create("bob").Add(new Animation());
+        g.Step();
+        Assert.Equal(0, g.Host.SecondsUntilChange());
+        bob.Enabled = false;
+        Assert.Equal(Still, g.Host.SecondsUntilChange());
+        bob.Enabled = true;
+        g.Step();
+        g.Host.Clock.Paused = true;                      // motion follows game time
+        Assert.Equal(Still, g.Host.SecondsUntilChange());
+        g.Host.Clock.Paused = false;
+        bob.Object.SetActive(false);
+
+        var sparks = g.Host.Create("sparks").Add(new ParticleSystem { Burst = 3, Rate = 0, Duration = 0.1f, LifeMin = 0.5f, LifeMax = 0.5f });
+        g.Step();
+        sparks.Play();
+        g.Step(20);
+        Assert.Equal(0, g.Host.SecondsUntilChange());   // emission is over, the particles live on
+        g.Step(20);
+        Assert.Equal(Still, g.Host.SecondsUntilChange());
+
+        g.Press(new Vector2(0, 0));
+        Assert.Equal(0, g.Host.SecondsUntilChange());
+        g.Release();
+        Assert.Equal(Still, g.Host.SecondsUntilChange());
+
+        g.Host.LoadScene("test");
+        Assert.Equal(0, g.Host.SecondsUntilChange());
+    }
+}
