@@ -3,13 +3,17 @@ using Raylib_cs;
 
 namespace Frostlet.Bench.Desktop;
 
-/// <summary>The floor of start-up: a window that clears once and says when its first frame was presented.</summary>
+/// <summary>
+/// The floor: a 1280×720 window that only clears. Once, saying when its first frame was presented (start-up);
+/// or with "hold", at 60 frames a second until it is ended (the machine benchmark), with "msaa" multisampled.
+/// </summary>
 public static class BareWindow
 {
-    public static int Run()
+    public static int Run(string[] args)
     {
+        bool hold = args.Contains("hold"), msaa = args.Contains("msaa");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(1280, 720, "bare");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.RayWhite);
@@ -17,6 +21,16 @@ public static class BareWindow
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Console.WriteLine($"First frame presented {ms:0} ms after start");
         Console.Out.Flush();
+        if (hold)
+        {
+            Raylib.SetTargetFPS(60);
+            while (!Raylib.WindowShouldClose())
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.RayWhite);
+                Raylib.EndDrawing();
+            }
+        }
         Raylib.CloseWindow();
         return 0;
     }
