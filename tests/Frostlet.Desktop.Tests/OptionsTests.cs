@@ -65,4 +65,14 @@ public sealed class OptionsTests
         Assert.Equal(new Letterbox(x, y, w, h), box);
         Assert.Equal(new Vector2(10, 20), box.ToArea(new Vector2(x + 10, y + 20)));
     }
+
+    [Theory]
+    [InlineData(1280, 720, 1280, 720, 100, 50, 100, 50)]
+    [InlineData(1280, 720, 2560, 1440, 100, 50, 200, 100)]     // twice as many pixels as window units
+    [InlineData(1000, 700, 2000, 1400, 500, 350, 1000, 563)]   // a bar of 137 pixels above
+    public void A_pointer_in_window_units_lands_on_its_framebuffer_pixel(int ww, int wh, int fw, int fh, float x, float y, float ax, float ay)
+    {
+        var box = Letterbox.Fit(fw, fh);
+        Assert.Equal(new Vector2(ax, ay), box.ToArea(new Vector2(x, y), new Vector2(ww, wh), new Vector2(fw, fh)));
+    }
 }

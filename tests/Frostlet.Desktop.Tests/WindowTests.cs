@@ -94,6 +94,34 @@ public sealed class WindowTests(GameWindow w)
     }
 
     [Fact]
+    public void Twenty_quick_clicks_from_the_window_system_on_the_button_are_each_counted()
+    {
+        w.Load(DemoScenes.Demo);
+        var controller = w.App.Host.FindOfType<DemoController>()!;
+        var area = w.App.Area;
+        var at = Canvas.CanvasToScreen(new Vector2(790, -390), w.App.Host.Screen) + new Vector2(area.X, area.Y);
+        string window = Xdotool("search", "--all", "--pid", Environment.ProcessId.ToString(), "--name", "^Frostlet$").Split('\n')[0];
+        // each click is a press and a release sent together; all forty reach the window within one frame
+        Xdotool("mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(),
+            "click", "--repeat", "20", "--delay", "1", "1");
+        for (int i = 0; i < 120 && controller.Taps < 20; i++) w.Frames(1);
+        w.Frames(3);
+        Assert.Equal(20, controller.Taps);
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd();
+        string error = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(30_000));
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {error}");
+        return output.Trim();
+    }
+
+    [Fact]
     public void A_resized_window_keeps_the_scene_at_16_to_9_between_bars()
     {
         w.Load(DemoScenes.Demo);

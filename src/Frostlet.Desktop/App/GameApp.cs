@@ -105,6 +105,8 @@ public sealed class GameApp : IDisposable
         StartTrace.Mark("InitWindow done");
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (!WindowEvents.Hook(Raylib.GetMousePosition()))
+            Log.Line("Pointer events cannot be followed one by one here: the pointer is read once a frame");
         PresentBackdrop();
         FirstFrameMs = StartTrace.SinceStart();
         StartTrace.Mark("first present");
@@ -331,16 +333,36 @@ public sealed class GameApp : IDisposable
         if (want != art!.Scale && t - pendingScaleSince > 0.25) art.SetScale(want);
     }
 
+    private readonly List<Engine.Input.PointerEvent> windowEvents = new();
+
     private void FeedPointer()
     {
+        var events = WindowEvents.Take(windowEvents); // taken even when scripted, so that none arrive late
         if (ScriptedPointer is (Vector2 p, bool d)) { Host.Pointer.Feed(p, d); return; }
-        if (Raylib.GetTouchPointCount() > 0)
+        if (WindowEvents.Hooked)
         {
-            Host.Pointer.Feed(box.ToArea(Raylib.GetTouchPosition(0)), true);
+            foreach (var e in events)
+            {
+                var at = ToArea(e.Position);
+                switch (e.Kind)
+                {
+                    case Engine.Input.PointerEventKind.Down: Host.Pointer.Down(at); break;
+                    case Engine.Input.PointerEventKind.Up: Host.Pointer.Up(at); break;
+                    default: Host.Pointer.Move(at); break;
+                }
+            }
             return;
         }
-        Host.Pointer.Feed(box.ToArea(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (Raylib.GetTouchPointCount() > 0)
+        {
+            Host.Pointer.Feed(ToArea(Raylib.GetTouchPosition(0)), true);
+            return;
+        }
+        Host.Pointer.Feed(ToArea(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
+
+    private Vector2 ToArea(Vector2 window) => box.ToArea(window,
+        new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
 
     public void Dispose()
     {

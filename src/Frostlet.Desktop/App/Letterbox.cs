@@ -14,6 +14,18 @@ public readonly record struct Letterbox(int X, int Y, int Width, int Height)
         return new Letterbox((windowWidth - w) / 2, (windowHeight - h) / 2, Math.Max(1, w), Math.Max(1, h));
     }
 
-    /// <summary>A window point in the drawn area's pixels (outside the area it lies outside 0..size).</summary>
-    public Vector2 ToArea(Vector2 window) => new(window.X - X, window.Y - Y);
+    /// <summary>A framebuffer point in the drawn area's pixels (outside the area it lies outside 0..size).</summary>
+    public Vector2 ToArea(Vector2 framebuffer) => new(framebuffer.X - X, framebuffer.Y - Y);
+
+    /// <summary>
+    /// A pointer position, which the window system gives in window units, in the drawn area's pixels: on a
+    /// high-density screen the framebuffer (where the area is laid out) has more pixels than the window has units.
+    /// </summary>
+    public Vector2 ToArea(Vector2 window, Vector2 windowSize, Vector2 framebufferSize)
+    {
+        var scale = new Vector2(
+            windowSize.X > 0 ? framebufferSize.X / windowSize.X : 1,
+            windowSize.Y > 0 ? framebufferSize.Y / windowSize.Y : 1);
+        return ToArea(window * scale);
+    }
 }

@@ -6,18 +6,25 @@ using Frostlet.Engine.Ui;
 namespace Frostlet.Engine.Input;
 
 /// <summary>
-/// The one primary finger (mouse or touch). The backend or a test feeds its state before each frame; the frame
-/// then delivers: a press to the topmost control or volume under it, a drag step every following frame while it
-/// is held (moved or not), and the release to what was pressed. On a canvas, drags that move also go to the
-/// nearest drag handler, and a button clicks when the finger lifts over it.
+/// The one primary finger (mouse or touch). The backend queues what the window system reported (moves, presses,
+/// releases, in order) or a test feeds the finger's state; each frame then delivers: a press to the topmost
+/// control or volume under it, a drag step every following frame while it is held (moved or not), and the
+/// release to what was pressed. On a canvas, drags that move also go to the nearest drag handler, and a button
+/// clicks when the finger lifts over it.
+/// Every press and release is delivered, however many arrive between two frames, but a press always lasts a
+/// frame: whatever is queued behind a press waits for the next frame, and a release after the held finger moved
+/// waits too, so that what the finger carries gets a drag step where it is let go.
 /// </summary>
 public sealed class Pointer
 {
     private readonly Host host;
     private readonly List<SceneObject> canvasOrder = new();
     private readonly List<Canvas> canvasScratch = new();
-    private Vector2 fedPosition;
-    private bool fedDown;
+    /// <summary>More than any window delivers between two frames; a flood beyond it is dropped.</summary>
+    public const int QueueLimit = 1024;
+
+    private readonly List<PointerEvent> queue = new();
+    private bool queuedDown;
     private Vector2 lastPosition;
     private SceneObject? pressed;
     private Button? pressedButton;
@@ -39,11 +46,31 @@ public sealed class Pointer
     /// <summary>What the press of this hold landed on, if anything.</summary>
     public SceneObject? Pressed => pressed;
 
-    /// <summary>The finger's state for the coming frame.</summary>
+    /// <summary>The finger's state for the coming frame: a press or release when it differs from the state last queued.</summary>
     public void Feed(Vector2 screenPosition, bool down)
     {
-        fedPosition = screenPosition;
-        fedDown = down;
+        if (down == queuedDown) Move(screenPosition);
+        else if (down) Down(screenPosition);
+        else Up(screenPosition);
+    }
+
+    public void Move(Vector2 screenPosition)
+    {
+        // moves between two changes of the button only matter by where they end
+        if (queue.Count > 0 && queue[^1].Kind == PointerEventKind.Move) queue[^1] = new(PointerEventKind.Move, screenPosition);
+        else Enqueue(PointerEventKind.Move, screenPosition);
+    }
+
+    public void Down(Vector2 screenPosition) { Enqueue(PointerEventKind.Down, screenPosition); queuedDown = true; }
+
+    public void Up(Vector2 screenPosition) { Enqueue(PointerEventKind.Up, screenPosition); queuedDown = false; }
+
+    /// <summary>Events waiting for a later frame.</summary>
+    public int Queued => queue.Count;
+
+    private void Enqueue(PointerEventKind kind, Vector2 at)
+    {
+        if (queue.Count < QueueLimit) queue.Add(new PointerEvent(kind, at));
     }
 
 
@@ -56,16 +83,34 @@ public sealed class Pointer
 
     internal void Dispatch()
     {
-        bool was = IsDown;
         lastPosition = ScreenPosition;
-        ScreenPosition = fedPosition;
-        IsDown = fedDown;
-        WentDown = IsDown && !was;
-        WentUp = !IsDown && was;
-
-        if (WentDown) Press();
-        else if (IsDown) Hold();
-        if (WentUp) Lift();
+        WentDown = WentUp = false;
+        int used = 0;
+        for (; used < queue.Count; used++)
+        {
+            if (WentDown) break; // what follows a press waits for the next frame
+            var e = queue[used];
+            if (e.Kind == PointerEventKind.Down && !IsDown)
+            {
+                ScreenPosition = e.Position;
+                IsDown = WentDown = true;
+                Press();
+            }
+            else if (e.Kind == PointerEventKind.Up && IsDown)
+            {
+                if (e.Position != lastPosition || ScreenPosition != lastPosition)
+                {
+                    ScreenPosition = e.Position;
+                    break;
+                }
+                IsDown = false;
+                WentUp = true;
+                Lift();
+            }
+            else ScreenPosition = e.Position; // a move, or a press or release that changes nothing
+        }
+        queue.RemoveRange(0, used);
+        if (IsDown && !WentDown) Hold();
     }
 
     private void Press()

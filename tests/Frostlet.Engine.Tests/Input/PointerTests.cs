@@ -105,6 +105,64 @@ public class PointerTests
         Assert.Single(picker.Picks);
     }
 
+    /// <summary>Notes each pointer call with the world x the finger is at.</summary>
+    private sealed class Where : Component
+    {
+        public List<string> Calls = new();
+        private void Note(string call) => Calls.Add($"{call}@{Host.Pointer.WorldPosition.X:0.#}");
+        protected internal override void OnPress() => Note("press");
+        protected internal override void OnDragStep() => Note("drag");
+        protected internal override void OnRelease() => Note("release");
+    }
+
+    // queued between two frames: d (down), u (up), m (move), each at a world x; frames are split by " / "
+    [Theory]
+    [InlineData("d0 u0", "press@0 / release@0")]
+    [InlineData("d0 u0 d0 u0 d0 u0", "press@0 / release@0 press@0 / release@0 press@0 / release@0")]
+    [InlineData("m0.5 d0.5 u0.5", "press@0.5 / release@0.5")]
+    [InlineData("d0 m0.5 u0.5", "press@0 / drag@0.5 / release@0.5")]   // let go where it was carried
+    [InlineData("d0 u0.5", "press@0 / drag@0.5 / release@0.5")]
+    [InlineData("u0 d0 d0 u0 u0", "press@0 / release@0")]             // a release with nothing held, a second press
+    public void Every_queued_press_and_release_arrives_in_order_and_a_press_lasts_a_frame(string queued, string frames)
+    {
+        using var g = World.Empty();
+        var o = g.Host.Create("flour", Vector3.Zero);
+        o.Add(new BoxCollider { Size = new Vector2(2, 2) });
+        var where = o.Add(new Where());
+        var pointer = g.Host.Pointer;
+        foreach (var e in queued.Split(' '))
+        {
+            var at = g.Host.Camera.WorldToScreen(new Vector2(float.Parse(e[1..], System.Globalization.CultureInfo.InvariantCulture), 0), g.Host.Screen);
+            if (e[0] == 'd') pointer.Down(at); else if (e[0] == 'u') pointer.Up(at); else pointer.Move(at);
+        }
+        var seen = new List<string>();
+        while (pointer.Queued > 0 || pointer.IsDown)
+        {
+            Assert.True(seen.Count < 20, "the queue does not drain");
+            where.Calls.Clear();
+            g.Host.Frame(1 / 60f);
+            seen.Add(string.Join(" ", where.Calls));
+        }
+        Assert.Equal(frames, string.Join(" / ", seen));
+    }
+
+    [Fact]
+    public void Twenty_taps_queued_between_two_slow_frames_click_a_button_twenty_times()
+    {
+        using var g = World.Empty(frameTime: 0.1f);
+        var canvas = g.Host.Create("canvas");
+        canvas.Add(new Canvas());
+        var picker = g.Host.Create("brain").Add(new Picker());
+        var b = g.Host.Create("choose", Vector3.Zero, canvas);
+        b.Add(new Image { Size = new Vector2(200, 100) });
+        b.Add(new Button()).Bind(picker, nameof(Picker.Pick));
+        var at = Canvas.CanvasToScreen(Vector2.Zero, g.Host.Screen);
+        for (int i = 0; i < 20; i++) { g.Host.Pointer.Down(at); g.Host.Pointer.Up(at); }
+        g.Step(21);
+        Assert.Equal(20, picker.Picks.Count);
+        Assert.Equal(0, g.Host.Pointer.Queued);
+    }
+
     private sealed class Handle : CanvasElement, ICanvasDragHandler
     {
         public List<string> Events = new();

@@ -1,0 +1,67 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Frostlet.Engine.Input;
+
+namespace Frostlet.Desktop.App;
+
+/// <summary>
+/// The left button's presses and releases and the pointer's moves as the window system delivers them, in order,
+/// in window coordinates. Raylib keeps only the button's state at the end of each poll, which loses a click
+/// whose press and release arrive together; these callbacks sit in front of Raylib's own (which still run), so
+/// nothing is lost. Touches reach the window as the same button events. Main thread only, like the window.
+/// </summary>
+public static unsafe class WindowEvents
+{
+    private const int LeftButton = 0, Release = 0, Press = 1;
+    private static readonly List<PointerEvent> queued = new();
+    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibButton;
+    private static delegate* unmanaged[Cdecl]<nint, double, double, void> raylibCursor;
+    private static Vector2 cursor;
+
+    /// <summary>Whether the callbacks are in place; without them the caller reads Raylib's per-frame state.</summary>
+    public static bool Hooked { get; private set; }
+
+    /// <summary>Puts the callbacks in front of Raylib's, on the open window.</summary>
+    public static bool Hook(Vector2 cursorNow)
+    {
+        if (Hooked) return true;
+        nint setButton = NativeSymbols.Find("glfwSetMouseButtonCallback");
+        nint setCursor = NativeSymbols.Find("glfwSetCursorPosCallback");
+        nint window = (nint)Raylib_cs.Raylib.GetWindowHandle();
+        if (setButton == 0 || setCursor == 0 || window == 0) return false;
+        cursor = cursorNow;
+        var button = (delegate* unmanaged[Cdecl]<nint, nint, nint>)setButton;
+        var move = (delegate* unmanaged[Cdecl]<nint, nint, nint>)setCursor;
+        raylibButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)button(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
+        raylibCursor = (delegate* unmanaged[Cdecl]<nint, double, double, void>)move(window, (nint)(delegate* unmanaged[Cdecl]<nint, double, double, void>)&OnCursor);
+        Hooked = true;
+        return true;
+    }
+
+    /// <summary>What arrived since the last call, oldest first; the list is reused.</summary>
+    public static List<PointerEvent> Take(List<PointerEvent> into)
+    {
+        into.Clear();
+        into.AddRange(queued);
+        queued.Clear();
+        return into;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnButton(nint window, int button, int action, int mods)
+    {
+        if (button == LeftButton && action is Press or Release && queued.Count < Pointer.QueueLimit)
+            queued.Add(new PointerEvent(action == Press ? PointerEventKind.Down : PointerEventKind.Up, cursor));
+        if (raylibButton != null) raylibButton(window, button, action, mods);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnCursor(nint window, double x, double y)
+    {
+        cursor = new Vector2((float)x, (float)y);
+        if (queued.Count > 0 && queued[^1].Kind == PointerEventKind.Move) queued[^1] = new(PointerEventKind.Move, cursor);
+        else if (queued.Count < Pointer.QueueLimit) queued.Add(new PointerEvent(PointerEventKind.Move, cursor));
+        if (raylibCursor != null) raylibCursor(window, x, y);
+    }
+}
