@@ -1,29 +1,26 @@
 using Frostlet.Engine.Physics;
-using Frostlet.Game.Shell;
+using Frostlet.Engine.Routines;
+using Frostlet.Engine.Scenes;
 using Frostlet.Game.Names;
+using Frostlet.Game.Shell;
 
 namespace Frostlet.Game.Cake;
 
-/// <summary>The mixing bowl's drop zone: takes the held item on contact and starts its routine.</summary>
+/// <summary>
+/// The mixing bowl's drop zone: takes the held item on contact and starts the routine that scene data gave
+/// for the item's tag, on the stage; an item of any other tag is taken and starts nothing.
+/// </summary>
 public sealed class BowlTrigger : TaskCueCarrier
 {
+    /// <summary>Where the routines run: the mixing stage.</summary>
+    public Component? Stage;
+    public Dictionary<string, Func<IEnumerator<Wait>>> Routines { get; } = new();
+
     protected override void OnTriggerEnter(Collider other)
     {
         var item = other.Object;
         Log(LogTexts.BowlHit + item.Tag);
         dg.Accept(item);
-
-        string? routine = item.Tag switch
-        {
-            "flour" => nameof(MixingScene.FlourWorking),
-            "butter" => nameof(MixingScene.ButterWorking),
-            "bowl1" => nameof(MixingScene.Bowl1Working),
-            "bowl2" => nameof(MixingScene.Bowl2Working),
-            "egg" => nameof(MixingScene.EggAnim),
-            "milk" => nameof(MixingScene.MilkWorking),
-            "mixer" => nameof(MixingScene.MixerWorking),
-            _ => null,
-        };
-        if (routine != null && MixingScene.instance is MixingScene stage) stage.StartRoutine(routine);
+        if (Stage != null && Routines.TryGetValue(item.Tag, out var routine)) Stage.StartRoutine(routine);
     }
 }

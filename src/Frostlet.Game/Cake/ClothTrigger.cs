@@ -3,6 +3,7 @@ using Frostlet.Engine.Physics;
 using Frostlet.Game.Coins;
 using Frostlet.Game.Shell;
 using Frostlet.Game.Names;
+using Frostlet.Game.Kitchen;
 
 namespace Frostlet.Game.Cake;
 
@@ -19,22 +20,22 @@ public sealed class ClothTrigger : TaskCueCarrier
         if (o.Get<SpriteRenderer>() is SpriteRenderer r && r.Alpha >= 0)
         {
             r.Color = Color.White.WithAlpha(r.Alpha - Rub);
-            Hints.Show(Host, "clothind", false);
-            if (Find("wipe")?.Get<SoundSource>() is SoundSource wipe && !wipe.IsPlaying) wipe.Play();
+            PointingHand.Show(Host, ObjectNames.ClothHint, false);
+            if (Find(ObjectNames.Wipe)?.Get<SoundSource>() is SoundSource wipe && !wipe.IsPlaying) wipe.Play();
         }
         if (!AllClean()) return;
 
         Log(LogTexts.AllDustClean);
         for (int i = 1; i <= Scene7.DustPatches; i++)
-            if (Find("dust-" + i)?.Get<BoxCollider>() is BoxCollider box) box.Enabled = false;
-        ScoreHandling.instance?.AddScore(10);
+            if (Find(ObjectNames.Dust(i))?.Get<BoxCollider>() is BoxCollider box) box.Enabled = false;
+        Award.Coins(Host, 10);
         TaskCue.MoveOn(Host);
     }
 
     private bool AllClean()
     {
         for (int i = 1; i <= Scene7.DustPatches; i++)
-            if (Find("dust-" + i)?.Get<SpriteRenderer>() is SpriteRenderer r && r.Alpha > 0) return false;
+            if (Find(ObjectNames.Dust(i))?.Get<SpriteRenderer>() is SpriteRenderer r && r.Alpha > 0) return false;
         return true;
     }
 }

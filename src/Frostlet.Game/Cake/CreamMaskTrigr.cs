@@ -2,6 +2,7 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Physics;
 using Frostlet.Game.Shell;
 using Frostlet.Game.Names;
+using Frostlet.Game.Kitchen;
 
 namespace Frostlet.Game.Cake;
 
@@ -16,9 +17,9 @@ public sealed class CreamMaskTrigr : TaskCueCarrier
         {
             Host.Destroy(o);
             gm.MaskCountr++;
-            Hints.Show(Host, "spoonind", false);
+            PointingHand.Show(Host, ObjectNames.SpoonHint, false);
             // a soft squelch for the stroke, not restarted by every mask of it
-            if (Find("wipe")?.Get<SoundSource>() is SoundSource wipe && !wipe.IsPlaying) wipe.Play();
+            if (Find(ObjectNames.Wipe)?.Get<SoundSource>() is SoundSource wipe && !wipe.IsPlaying) wipe.Play();
         }
         if (gm.MaskCountr == Scene5.Masks && Scene5.instance is Scene5 stage && !stage.Ended)
         {

@@ -5,6 +5,7 @@ using Frostlet.Engine.Routines;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 using Frostlet.Game.Coins;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Shell;
 using Frostlet.Game.Names;
 
@@ -22,21 +23,14 @@ public sealed class MixingScene : Component
 
     public const int Flour = 1, Butter = 2, Bowl1 = 3, Bowl2 = 4, Egg = 5, Milk = 6, Mixer = 7;
 
-    // By item number (entry 0 unused): where the hand hint points, where the item stands on the table,
-    // where it pours from and how far it tilts.
-    public static readonly Vector2[] HintPos =
-        [default, new(0.97f, -0.3f), new(-0.5f, -2.03f), new(-2.27f, -1.26f), new(2.45f, -2.14f), new(-2.45f, -2.69f), new(2.86f, -0.07f), new(0.91f, -2.25f)];
-    public static readonly Vector2[] Home =
-        [default, new(0.64f, -2.3f), new(-0.47f, -3.86f), new(-2.35f, -2.769f), new(2.4f, -3.81f), new(-2.64f, -4.1f), new(2.886f, -2.36f), new(-0.05f, -3.27f)];
-    public static readonly Vector2[] PourPos =
-        [default, new(1.37f, 2.47f), new(2.13f, 2.61f), new(-2.61f, 2.23f), new(2.18f, 2.11f), new(2.06f, 3f), new(2.185f, 2.884f), new(2.05f, 2.33f)];
-    public static readonly float[] Tilt = [0, 60, 30, -40, 40, 0, 60, 0];
-
-    /// <summary>Where each item goes when the table is cleared (the egg stays where it vanished).</summary>
-    public static readonly Vector2[] ClearedPos =
-        [default, new(-13.22f, -2.302f), new(-13.22f, -3.88f), new(-13.22f, -2.8f), new(-13.22f, -3.83f), default, new(-13.22f, -2.369f)];
-
-    public static readonly Vector2 MixerOut = new(11.01f, 2.33f);
+    // By item number (entry 0 unused), from scene data: where the hand hint points, where the item stands on
+    // the table, where it pours from, how far it tilts and where it goes when the table is cleared.
+    public Vector2[] HintPos = [];
+    public Vector2[] Home = [];
+    public Vector2[] PourPos = [];
+    public float[] Tilt = [];
+    public Vector2[] ClearedPos = [];
+    public Vector2 MixerOut;
 
     public SceneObject?[] Items = [];
     public SceneObject?[] BowlItems = [];
@@ -74,7 +68,7 @@ public sealed class MixingScene : Component
         yield return Wait.ForSeconds(0.5f);
         for (int k = Flour; k <= Milk; k++)
         {
-            Item(k)?.Transform.JumpLocal(new Vector3(Home[k], 0), 2f, 1, 1f);
+            Item(k)?.Transform.JumpLocal(new Vector3(At(Home, k), 0), 2f, 1, 1f);
             yield return Wait.ForSeconds(0.5f);
         }
         FlourActive();
@@ -92,12 +86,14 @@ public sealed class MixingScene : Component
 
     private void Activate(int k)
     {
-        if (Find("handind") is SceneObject hand)
+        PointingHand.PointAt(Host, ObjectNames.HandHint, new Vector3(At(HintPos, k), 0));
+        // while an ingredient is held the hand gives way to the ring on the bowl, whose zone is live only then
+        Item(k)?.Add(new dg()).WhileHeld(held =>
         {
-            if (hand.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = true;
-            hand.Transform.LocalPosition = new Vector3(HintPos[k], 0);
-        }
-        Item(k)?.Add(new dg());
+            PointingHand.Show(Host, ObjectNames.HandHint, !held);
+            DropZones.Enable(Host, ObjectNames.BowlZone, held);
+            PointingHand.Show(Host, ObjectNames.BowlHint, held);
+        });
     }
 
     private void ActivateAfter(int k)
@@ -126,16 +122,16 @@ public sealed class MixingScene : Component
         var item = Item(k);
         if (item is null) yield break;
         BowlBox(false);
-        item.Transform.LocalPosition = new Vector3(PourPos[k], 0);
+        item.Transform.LocalPosition = new Vector3(At(PourPos, k), 0);
         HideHints();
-        item.Transform.Rotate(Tilt[k], 1f).SetEase(Ease.Linear);
+        item.Transform.Rotate(k < Tilt.Length ? Tilt[k] : 0f, 1f).SetEase(Ease.Linear);
         yield return Wait.ForSeconds(1f);
 
         while (work.MoveNext()) yield return work.Current;
 
         item.Transform.Rotate(0f, 1f).SetEase(Ease.Linear);
         yield return Wait.ForSeconds(1f);
-        item.Transform.JumpLocal(new Vector3(Home[k], 0), k == Milk ? 1f : 2f, 1, 1f);
+        item.Transform.JumpLocal(new Vector3(At(Home, k), 0), k == Milk ? 1f : 2f, 1, 1f);
         yield return Wait.ForSeconds(0.5f);
 
         Reward(2);
@@ -187,7 +183,7 @@ public sealed class MixingScene : Component
 
     private IEnumerator<Wait> MilkWork()
     {
-        TaskCue.PlaySound(Host, "pouring");
+        TaskCue.PlaySound(Host, ObjectNames.Pouring);
         var milk = ChildParticles(Item(Milk), 0);
         milk?.Play();
         Layer(5)?.Transform.Scale(new Vector2(1, 1), 3f).SetEase(Ease.Spring);
@@ -202,7 +198,7 @@ public sealed class MixingScene : Component
         var look = Renderer(egg);
         BowlBox(false);
         HideHints();
-        egg.Transform.LocalPosition = new Vector3(PourPos[Egg], 0);
+        egg.Transform.LocalPosition = new Vector3(At(PourPos, Egg), 0);
         yield return Wait.ForSeconds(0.3f);
         egg.Transform.MoveLocal(new Vector2(2.2f, 1.64f), 1f).SetEase(Ease.OutBounce);
         yield return Wait.ForSeconds(1f);
@@ -210,7 +206,7 @@ public sealed class MixingScene : Component
         yield return Wait.ForSeconds(0.3f);
         egg.Transform.MoveLocal(new Vector2(-0.11f, 2.75f), 1f).SetEase(Ease.Linear);
         yield return Wait.ForSeconds(0.8f);
-        TaskCue.PlaySound(Host, "egg");
+        TaskCue.PlaySound(Host, ObjectNames.EggCrack);
         if (look != null) look.Sprite = EggSprite(2);
         yield return Wait.ForSeconds(0.6f);
         egg.Transform.MoveLocal(new Vector2(-0.11f, 1.75f), 1f).SetEase(Ease.Linear);
@@ -227,10 +223,10 @@ public sealed class MixingScene : Component
         yield return Wait.ForSeconds(0.2f);
         foreach (int k in (int[])[Flour, Butter, Bowl1, Bowl2, Milk])
         {
-            Item(k)?.Transform.MoveLocal(ClearedPos[k], 1f);
+            Item(k)?.Transform.MoveLocal(At(ClearedPos, k), 1f);
             yield return Wait.ForSeconds(0.2f);
         }
-        Item(Mixer)?.Transform.JumpLocal(new Vector3(Home[Mixer], 0), 2f, 1, 1f);
+        Item(Mixer)?.Transform.JumpLocal(new Vector3(At(Home, Mixer), 0), 2f, 1, 1f);
         yield return Wait.ForSeconds(1.1f);
         MixerActive();
         if (Bowl is { Transform.ChildCount: > 0 } && Bowl.Transform.GetChild(0).Object.Get<SpriteRenderer>() is SpriteRenderer front)
@@ -244,7 +240,7 @@ public sealed class MixingScene : Component
         var look = Renderer(mixer);
         HideHints();
         BowlBox(false);
-        mixer.Transform.LocalPosition = new Vector3(PourPos[Mixer], 0);
+        mixer.Transform.LocalPosition = new Vector3(At(PourPos, Mixer), 0);
         mixer.Transform.Rotate(0f, 0f);
         yield return Wait.ForSeconds(0.3f);
 
@@ -256,7 +252,7 @@ public sealed class MixingScene : Component
         SoundManager.instance?.MixingSound.Play();
         foreach (float x in (float[])[-0.6f, 2.1f, -0.6f, 2.1f])
         {
-            mixer.Transform.MoveLocal(new Vector2(x, PourPos[Mixer].Y), 1f).SetEase(Ease.Linear);
+            mixer.Transform.MoveLocal(new Vector2(x, At(PourPos, Mixer).Y), 1f).SetEase(Ease.Linear);
             yield return Wait.ForSeconds(1.1f);
         }
 
@@ -303,7 +299,7 @@ public sealed class MixingScene : Component
     public void endscene()
     {
         TaskCue.ActivateSplash(Host);
-        TaskCue.PlayParticles(Host, "endpar");
+        TaskCue.PlayParticles(Host, ObjectNames.EndPar);
     }
 
     public void NextEffect() { }
@@ -323,6 +319,7 @@ public sealed class MixingScene : Component
     }
 
     private SceneObject? Item(int k) => k < Items.Length ? Items[k] : null;
+    private static Vector2 At(Vector2[] table, int k) => k < table.Length ? table[k] : default;
     private SceneObject? Layer(int k) => k < BowlItems.Length ? BowlItems[k] : null;
     private Sprite? EggSprite(int k) => k < EggSprt.Length ? EggSprt[k] : null;
 
@@ -340,7 +337,7 @@ public sealed class MixingScene : Component
 
     private void HideHints()
     {
-        Hints.Show(Host, "handind", false);
-        Hints.Show(Host, "bowlind", false);
+        PointingHand.Show(Host, ObjectNames.HandHint, false);
+        PointingHand.Show(Host, ObjectNames.BowlHint, false);
     }
 }

@@ -8,7 +8,7 @@ public sealed class OvenGlow : Component
 {
     private SoundSource? hum;
 
-    protected override void OnStart() => hum = Find("oven")?.Get<SoundSource>();
+    protected override void OnStart() => hum = Find(Names.ObjectNames.OvenHum)?.Get<SoundSource>();
 
     protected override void OnUpdate()
     {

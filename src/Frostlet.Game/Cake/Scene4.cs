@@ -6,6 +6,7 @@ using Frostlet.Engine.Tweening;
 using Frostlet.Game.Coins;
 using Frostlet.Game.Shell;
 using Frostlet.Game.Names;
+using Frostlet.Game.Kitchen;
 
 namespace Frostlet.Game.Cake;
 
@@ -58,18 +59,23 @@ public sealed class Scene4 : Component
     public IEnumerator<Wait> AddDgBowl()
     {
         yield return Wait.ForSeconds(1f);
-        Show("ind1", true);
-        Bowl?.Add(new dg());
+        Show(ObjectNames.BowlHintBake, true);
+        // while the bowl is held the hand on it gives way to the ring on the oven
+        Bowl?.Add(new dg()).WhileHeld(held =>
+        {
+            Show(ObjectNames.BowlHintBake, !held);
+            Show(ObjectNames.OvenHint, held);
+        });
     }
 
     public IEnumerator<Wait> OvenWorking()
     {
-        Show("ind2", false);
-        Show("ind1", false);
-        Show("ind3", true);
+        Show(ObjectNames.OvenHint, false);
+        Show(ObjectNames.BowlHintBake, false);
+        Show(ObjectNames.SwitchHint, true);
         OvenDoorOpen?.SetActive(false);
         OvenDoorClose?.SetActive(true);
-        TaskCue.PlaySound(Host, "door");
+        TaskCue.PlaySound(Host, ObjectNames.OvenDoor);
         SetSwitch(enabled: true);
         yield return Wait.ForSeconds(0.2f);
         Bowl?.Transform.MoveLocal(InOven, 1f);
@@ -86,8 +92,8 @@ public sealed class Scene4 : Component
         if (no == 1)
         {
             SetSwitch(enabled: false, number: 2);
-            Show("ind3", false);
-            TaskCue.PlaySound(Host, "oven");
+            Show(ObjectNames.SwitchHint, false);
+            TaskCue.PlaySound(Host, ObjectNames.OvenHum);
             yield return Wait.ForSeconds(0.5f);
             if (Renderer(btnOff) is SpriteRenderer r) r.Sprite = btnOnSprt;
             TaskCue.PlayPraise(Host);
@@ -96,11 +102,11 @@ public sealed class Scene4 : Component
         else
         {
             SetSwitch(enabled: false, number: 1);
-            Show("ind3", false);
+            Show(ObjectNames.SwitchHint, false);
             yield return Wait.ForSeconds(1f);
             OvenDoorOpen?.SetActive(true);
             OvenDoorClose?.SetActive(false);
-            TaskCue.PlaySound(Host, "door");
+            TaskCue.PlaySound(Host, ObjectNames.OvenDoor);
             yield return Wait.ForSeconds(0.5f);
             BowlOut();
         }
@@ -109,10 +115,10 @@ public sealed class Scene4 : Component
     public IEnumerator<Wait> BakingComplete()
     {
         yield return Wait.ForSeconds(3f);
-        Show("ind3", true);
+        Show(ObjectNames.SwitchHint, true);
         SetSwitch(enabled: true);
-        Find("oven")?.Get<SoundSource>()?.Stop();
-        TaskCue.PlaySound(Host, "bell");
+        Find(ObjectNames.OvenHum)?.Get<SoundSource>()?.Stop();
+        TaskCue.PlaySound(Host, ObjectNames.Bell);
         Renderer(BakedMat)?.Fade(1f, 1f);
         Renderer(BowlMatSprt)?.Fade(0f, 1f);
         if (Renderer(btnOff) is SpriteRenderer r) r.Sprite = btnOffSprt;
@@ -122,7 +128,7 @@ public sealed class Scene4 : Component
     {
         Bowl?.Transform.JumpLocal(new Vector3(BowlHome, 0), 1f, 1, 1f);
         Log(LogTexts.SceneComplete);
-        ScoreHandling.instance?.AddScore(8);
+        Award.Coins(Host, 8);
         endscene();
     }
 
@@ -139,7 +145,7 @@ public sealed class Scene4 : Component
         button.Enabled = enabled;
     }
 
-    private void Show(string name, bool on) => Hints.Show(Host, name, on);
+    private void Show(string name, bool on) => PointingHand.Show(Host, name, on);
 
     private static SpriteRenderer? Renderer(SceneObject? o) => o?.Get<SpriteRenderer>();
 }

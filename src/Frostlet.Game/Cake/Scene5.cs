@@ -5,6 +5,8 @@ using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 using Frostlet.Game.Coins;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Kitchen;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Cake;
 
@@ -71,7 +73,7 @@ public sealed class Scene5 : TaskCueCarrier
         if (CreamObj?.Get<SpriteRenderer>() is SpriteRenderer cream) cream.Sprite = Pick(CreamSprt, no);
         StartRoutine(AddDgSpoon);
         TaskCue.PlayPraise(Host);
-        Hints.Show(Host, "creamind", false);
+        PointingHand.Show(Host, ObjectNames.CreamHint, false);
     }
 
     public IEnumerator<Wait> AddDgSpoon()
@@ -79,8 +81,9 @@ public sealed class Scene5 : TaskCueCarrier
         yield return Wait.ForSeconds(1f);
         if (SpoonObj != null && SpoonObj.Get<dg>() is null)
         {
-            SpoonObj.Add(new dg { Boings = false });
-            if (GameManager.Instance.MaskCountr == 0) Hints.Show(Host, "spoonind", true);
+            // the spoon wipes only while it is held
+            SpoonObj.Add(new dg { Boings = false }).WhileHeld(held => DropZones.Enable(Host, ObjectNames.SpoonZone, held));
+            if (GameManager.Instance.MaskCountr == 0) PointingHand.Show(Host, ObjectNames.SpoonHint, true);
         }
     }
 
@@ -100,8 +103,8 @@ public sealed class Scene5 : TaskCueCarrier
     {
         if (ended) return;
         ended = true;
-        ScoreHandling.instance?.AddScore(15);
-        TaskCue.PlayParticles(Host, "endpar");
+        Award.Coins(Host, 15);
+        TaskCue.PlayParticles(Host, ObjectNames.EndPar);
         TaskCue.ActivateSplash(Host);
         TaskCue.FlyNext(this, NextLands);
         TaskCue.PlayVoices(Host);

@@ -4,6 +4,8 @@ using Frostlet.Engine.Tweening;
 using Frostlet.Game.Coins;
 using Frostlet.Game.Shell;
 using System.Numerics;
+using Frostlet.Game.Kitchen;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Cake;
 
@@ -80,7 +82,7 @@ public sealed class Scene6 : TaskCueCarrier
         if (!sceneEnd)
         {
             sceneEnd = true;
-            ScoreHandling.instance?.AddScore(20);
+            Award.Coins(Host, 20);
         }
         endscene();
         Set(PlateObj, PlatSprt, no, "Plate");
@@ -120,7 +122,7 @@ public sealed class Scene6 : TaskCueCarrier
     /// <summary>This stage's cue: no splash; the player's press on the next button moves on.</summary>
     public override void endscene()
     {
-        TaskCue.PlayParticles(Host, "endpar");
+        TaskCue.PlayParticles(Host, ObjectNames.EndPar);
         TaskCue.FlyNext(this, Scene5.NextLands);
         TaskCue.PlayVoices(Host);
     }

@@ -1,6 +1,8 @@
 using Frostlet.Engine.Routines;
 using Frostlet.Engine.Scenes;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Kitchen;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Cake;
 
@@ -36,7 +38,7 @@ public sealed class Scene7 : TaskCueCarrier
         {
             Cloth.Add(new dg { Boings = false });
             // a hand on the cloth until it first rubs a patch
-            Hints.Show(Host, "clothind", true);
+            PointingHand.Show(Host, ObjectNames.ClothHint, true);
         }
     }
 
@@ -44,9 +46,9 @@ public sealed class Scene7 : TaskCueCarrier
     public override void endscene()
     {
         TaskCue.ActivateSplash(Host);
-        TaskCue.PlayParticles(Host, "subpar");
-        TaskCue.PlaySound(Host, "task5");
-        TaskCue.PlaySound(Host, "task4");
+        TaskCue.PlayParticles(Host, ObjectNames.SubPar);
+        TaskCue.PlaySound(Host, ObjectNames.Task5);
+        TaskCue.PlaySound(Host, ObjectNames.Task4);
     }
 
     public override void NextEffect() { }

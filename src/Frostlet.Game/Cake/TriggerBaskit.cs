@@ -5,6 +5,7 @@ using Frostlet.Engine.Tweening;
 using Frostlet.Game.Coins;
 using Frostlet.Game.Shell;
 using Frostlet.Game.Names;
+using Frostlet.Game.Kitchen;
 
 namespace Frostlet.Game.Cake;
 
@@ -24,9 +25,9 @@ public sealed class TriggerBaskit : TaskCueCarrier
         var gm = GameManager.Instance;
         if (gm.WasteCountr <= Scene7.Waste)
         {
-            Hints.Show(Host, "ind", false);
+            PointingHand.Show(Host, ObjectNames.BasketHint, false);
             TaskCue.PlayPraise(Host);
-            TaskCue.PlaySound(Host, "plop");
+            TaskCue.PlaySound(Host, ObjectNames.Plop);
             dg.Accept(o);
             if (o.Get<SpriteRenderer>() is SpriteRenderer r) r.SortingOrder = InBasketOrder;
             o.Transform.JumpLocal(InBasket, 2f, 1, 1f);
@@ -36,8 +37,8 @@ public sealed class TriggerBaskit : TaskCueCarrier
         if (gm.WasteCountr == Scene7.Waste)
         {
             Log(LogTexts.DustClothActive);
-            ScoreHandling.instance?.AddScore(4);
-            Find("cloth")?.Transform.Move(ClothRest, 1f).SetEase(Ease.OutBounce).OnComplete(this, nameof(NextEffect));
+            Award.Coins(Host, 4);
+            Find(ObjectNames.Cloth)?.Transform.Move(ClothRest, 1f).SetEase(Ease.OutBounce).OnComplete(this, nameof(NextEffect));
             if (Scene7.instance is Scene7 stage) stage.StartRoutine(stage.AddDgCloth);
         }
     }

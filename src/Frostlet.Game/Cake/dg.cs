@@ -3,16 +3,19 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
+using Frostlet.Game.Kitchen;
+using Frostlet.Game.Names;
 using Frostlet.Game.Shell;
 
 namespace Frostlet.Game.Cake;
 
 /// <summary>
 /// The cake kitchen's drag handle: the object follows the finger drawn above everything, and jumps back home
-/// when let go. It also switches the stage's hints while certain objects are held. A drop zone accepts the
-/// object by removing this handle while it is still held; the release handling then never runs.
+/// when let go. A drop zone accepts the object by removing this handle while it is still held; the release
+/// handling then never runs. What a stage switches while the object is held (its hints, its drop zone) it
+/// wires through the press and release notifications (<see cref="HeldHints.WhileHeld{T}"/>).
 /// </summary>
-public sealed class dg : Component
+public sealed class dg : Component, IHeldItem
 {
     public const int HeldOrder = 50;
 
@@ -59,7 +62,6 @@ public sealed class dg : Component
         homeJump.Kill();
         Object.PauseTweens();
         TaskCue.PlayPick(Host);
-        ApplyHints(pressed: true);
         Raise(ActionDownEvent);
     }
 
@@ -77,8 +79,7 @@ public sealed class dg : Component
         Object.ResumeTweens();
         homeJump = Transform.JumpLocal(new Vector3(myPos.X, myPos.Y, 0), 2f, 1, 0.8f);
         // a soft answer to a drop that missed, where the scene has one
-        if (Boings) Find("boing")?.Get<SoundSource>()?.Play();
-        ApplyHints(pressed: false);
+        if (Boings) Find(ObjectNames.Boing)?.Get<SoundSource>()?.Play();
         Raise(ActionUpEvent);
     }
 
@@ -92,37 +93,5 @@ public sealed class dg : Component
     {
         if (callbacks.Count == 0) return;
         foreach (var a in callbacks.ToArray()) a();
-    }
-
-    private static readonly string[] MixingTags = ["milk", "flour", "butter", "egg", "bowl1", "bowl2", "mixer"];
-
-    private void ApplyHints(bool pressed)
-    {
-        switch (Host.CurrentSceneName)
-        {
-            case "Scene3" when Array.IndexOf(MixingTags, Object.Tag) >= 0:
-                Show("handind", !pressed);
-                EnableBox("bowl-bottom", pressed);
-                Show("bowlind", pressed);
-                break;
-            case "Scene4" when Object.Name == "bowl":
-                Show("ind1", !pressed);
-                Show("ind2", pressed);
-                break;
-            case "Scene5" when Object.Tag == "spoon":
-                EnableBox("spoonColl", pressed);
-                break;
-            case "Scene7" when Object.Tag == "wast1":
-                Show("ind", pressed);
-                break;
-        }
-    }
-
-    // a missing hint or box is skipped
-    private void Show(string name, bool on) => Hints.Show(Host, name, on);
-
-    private void EnableBox(string name, bool on)
-    {
-        if (Find(name)?.Get<BoxCollider>() is BoxCollider b) b.Enabled = on;
     }
 }

@@ -10,7 +10,7 @@ namespace Frostlet.Game.DonutBatter;
 /// hops back to where it stood at the press, unless a subclass accepted the drop by clearing
 /// <see cref="is_allowed_to_return"/> first. Subclasses extend the three handlers and call these from their own.
 /// </summary>
-public class Drag : Component
+public class Drag : Component, Kitchen.IHeldItem
 {
     public const float JumpHeight = 1.5f, JumpSeconds = 0.5f;
 

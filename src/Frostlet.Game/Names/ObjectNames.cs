@@ -16,6 +16,7 @@ public static class ObjectNames
     public const string Boing = "boing";
     public const string Wipe = "wipe";
     public const string Home = "homebtn";
+    public const string Back = "backbtn";
 
     /// <summary>The praise voices "v1" to "v10".</summary>
     public const int PraiseVoices = 10;

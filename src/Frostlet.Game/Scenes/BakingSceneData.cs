@@ -6,6 +6,7 @@ using Frostlet.Engine.Scenes;
 using Frostlet.Game.Cake;
 using Frostlet.Game.Shell;
 using Frostlet.Game.Names;
+using Frostlet.Game.Kitchen;
 
 namespace Frostlet.Game.Scenes;
 
@@ -41,12 +42,12 @@ public static class BakingSceneData
         stage.OvenDoorOpen = open;
         stage.OvenDoorClose = shut;
 
-        var bell = host.Create("bell", new Vector3(0, 3.25f, 0), oven);
+        var bell = host.Create(ObjectNames.Bell, new Vector3(0, 3.25f, 0), oven);
         bell.Add(new SpriteRenderer { Sprite = new Sprite("cake/oven_bell"), SortingOrder = 9 });
         bell.Add(new SoundSource { Clip = new AudioClip("bell") });
-        host.Create("oven").Add(new SoundSource { Clip = new AudioClip("oven_hum"), Loop = true });
-        host.Create("door").Add(new SoundSource { Clip = new AudioClip("oven_door") });
-        host.Create("boing").Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
+        host.Create(ObjectNames.OvenHum).Add(new SoundSource { Clip = new AudioClip("oven_hum"), Loop = true });
+        host.Create(ObjectNames.OvenDoor).Add(new SoundSource { Clip = new AudioClip("oven_door") });
+        host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
 
         // the switch stands outside the drop zone, so the zone never takes its collider
         var button = host.Create("off-button", SwitchAt);
@@ -59,11 +60,11 @@ public static class BakingSceneData
 
         var zone = host.Create("OvenZone", new Vector3(Scene4.InOven, 0));
         zone.Add(new BoxCollider { Size = ZoneSize, Enabled = false });
-        zone.Add(new OvenTriger());
+        zone.Add(new OvenTriger { Stage = stage, Routine = stage.OvenWorking });
         // the bowl rests below the oven, so a return jump from above or beside it would pass through the zone
         zone.Add(new HeldOnlyZone());
 
-        var bowl = host.Create("bowl", BowlStart);
+        var bowl = host.Create(ObjectNames.BakingBowl, BowlStart);
         bowl.Transform.LocalScale = new Vector3(BowlScale, BowlScale, 1);
         // the bowl itself draws nothing: its batter and its cake are the two pictures that cross-fade
         bowl.Add(new SpriteRenderer { SortingOrder = 30 });
@@ -78,10 +79,10 @@ public static class BakingSceneData
         stage.BowlAllMatSprt = [null, .. Enumerable.Range(1, 6).Select(f => new Sprite("cake/batter_bowl_" + f))];
         stage.BakedMatSprt = [null, .. Enumerable.Range(1, 6).Select(f => new Sprite("cake/baked_cake_" + f))];
 
-        HintPiece.Add(host, "ind1", new Vector3(Scene4.BowlHome.X + 0.2f, Scene4.BowlHome.Y + 1.75f, 0), new(1.1f, 1.32f));
-        HintPiece.Add(host, "ind2", new Vector3(Scene4.InOven.X, Scene4.InOven.Y + 0.1f, 0), new(4.2f, 1.6f), "cake/bowl_hint");
+        PointingHand.Add(host, ObjectNames.BowlHintBake, new Vector3(Scene4.BowlHome.X + 0.2f, Scene4.BowlHome.Y + 1.75f, 0));
+        PointingHand.Add(host, ObjectNames.OvenHint, new Vector3(Scene4.InOven.X, Scene4.InOven.Y + 0.1f, 0), new(4.2f, 1.6f), "cake/bowl_hint");
         // from the right, pointing left at the switch: above it the hand would stand among the bunting
-        var switchHint = HintPiece.Add(host, "ind3", SwitchAt + new Vector3(1.15f, -0.05f, 0), new(1.0f, 1.2f));
+        var switchHint = PointingHand.Add(host, ObjectNames.SwitchHint, SwitchAt + new Vector3(1.15f, -0.05f, 0), new(1.0f, 1.2f));
         switchHint.Transform.LocalEuler = new Vector3(0, 0, -90);
     }
 }

@@ -5,6 +5,7 @@ using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Game.Cake;
 using Frostlet.Game.Names;
+using Frostlet.Game.Kitchen;
 
 namespace Frostlet.Game.Scenes;
 
@@ -53,7 +54,7 @@ public static class CleanupSceneData
 
         for (int i = 1; i < Dust.Length; i++)
         {
-            var dust = host.Create("dust-" + i, new Vector3(Dust[i], 0));
+            var dust = host.Create(ObjectNames.Dust(i), new Vector3(Dust[i], 0));
             dust.Tag = "dust";
             dust.Add(new SpriteRenderer { Sprite = new Sprite("cake/dust_" + i), SortingOrder = 5 });
             dust.Add(new BoxCollider { Size = new(2.4f, 1.3f) });
@@ -70,10 +71,11 @@ public static class CleanupSceneData
             piece.Transform.LocalScale = new Vector3(WasteScale, WasteScale, 1);
             piece.Add(new SpriteRenderer { Sprite = new Sprite(sprite), SortingOrder = 20 });
             piece.Add(new BoxCollider { Size = new(1.3f, 1.1f) });
-            piece.Add(new dg());
+            // while a piece is held an arrow over the basket shows where it goes
+            piece.Add(new dg()).WhileHeld(held => PointingHand.Show(host, ObjectNames.BasketHint, held));
         }
 
-        var cloth = host.Create("cloth", ClothWaits);
+        var cloth = host.Create(ObjectNames.Cloth, ClothWaits);
         cloth.Add(new SpriteRenderer { Sprite = new Sprite("cake/cloth"), SortingOrder = 30 });
         cloth.Add(new BoxCollider { Size = new(1.8f, 1.6f) });
         cloth.Add(new ClothTrigger());
@@ -81,17 +83,17 @@ public static class CleanupSceneData
         cloth.Add(new Nudge());
         stage.Cloth = cloth;
 
-        var hint = host.Create("ind", BasketAt + new Vector3(0, 3.0f, 0));
+        var hint = host.Create(ObjectNames.BasketHint, BasketAt + new Vector3(0, 3.0f, 0));
         hint.Add(new SpriteRenderer { Sprite = new Sprite("cake/hint_arrow"), Size = new(1.3f, 1.6f), SortingLayer = SortingLayers.Hints, Enabled = false });
         hint.Add(new Animation { Motion = MotionKind.Bob, Amount = 0.15f, Period = 0.8f });
 
-        HintPiece.Add(host, "wasteind", new Vector3(Waste[0].At + WasteHintOffset, 0), new(1.1f, 1.32f), shown: true)
+        PointingHand.Add(host, "wasteind", new Vector3(Waste[0].At + WasteHintOffset, 0), shown: true)
             .Add(new PickHint { PickedTag = "wast1" });
-        HintPiece.Add(host, "clothind", new Vector3(TriggerBaskit.ClothRest + new Vector2(0.3f, 1.45f), 0), new(1.1f, 1.32f));
+        PointingHand.Add(host, ObjectNames.ClothHint, new Vector3(TriggerBaskit.ClothRest + new Vector2(0.3f, 1.45f), 0));
 
-        host.Create("boing").Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
-        host.Create("plop").Add(new SoundSource { Clip = new AudioClip("plop") });
-        host.Create("wipe").Add(new SoundSource { Clip = new AudioClip("tissue_rubbing"), Volume = 0.8f });
+        host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
+        host.Create(ObjectNames.Plop).Add(new SoundSource { Clip = new AudioClip("plop") });
+        host.Create(ObjectNames.Wipe).Add(new SoundSource { Clip = new AudioClip("tissue_rubbing"), Volume = 0.8f });
 
         RatingPiece.Add(host);
     }

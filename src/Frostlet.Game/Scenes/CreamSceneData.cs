@@ -6,6 +6,7 @@ using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.Cake;
 using Frostlet.Game.Names;
+using Frostlet.Game.Kitchen;
 
 namespace Frostlet.Game.Scenes;
 
@@ -56,17 +57,17 @@ public static class CreamSceneData
         spoon.Add(new SpriteRenderer { Sprite = new Sprite("cake/spoon_empty"), SortingOrder = 30 });
         spoon.Add(new BoxCollider { Size = new(1.7f, 1.7f) });
         spoon.Add(new Nudge());
-        var wiper = host.Create("spoonColl", SpoonBowl, spoon);
+        var wiper = host.Create(ObjectNames.SpoonZone, SpoonBowl, spoon);
         wiper.Add(new BoxCollider { Size = new(0.75f, 0.75f), Enabled = false });
         wiper.Add(new CreamMaskTrigr());
         stage.SpoonObj = spoon;
 
-        host.Create("boing").Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
-        host.Create("wipe").Add(new SoundSource { Clip = new AudioClip("apply"), Volume = 0.7f });
+        host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
+        host.Create(ObjectNames.Wipe).Add(new SoundSource { Clip = new AudioClip("apply"), Volume = 0.7f });
 
         stage.RefContent = CreamList(host, stage, clicks);
 
-        HintPiece.Add(host, "spoonind", new Vector3(Scene5.SpoonHome + new Vector2(0.35f, 1.45f), 0), new(1.1f, 1.32f));
+        PointingHand.Add(host, ObjectNames.SpoonHint, new Vector3(Scene5.SpoonHome + new Vector2(0.35f, 1.45f), 0));
     }
 
     private static SceneObject CreamList(Host host, Scene5 stage, ClickSound clicks)
@@ -85,7 +86,7 @@ public static class CreamSceneData
             item.Add(new Button { Number = c }).Bind(stage, nameof(Scene5.SelectCream)).Bind(mark, nameof(ChosenMark.Mark));
         }
         // the hand over the first cream, on the canvas so that the list does not cover it
-        var hint = host.Create("creamind", new Vector3(-ItemSpacing + 20, 165, 0), bar);
+        var hint = host.Create(ObjectNames.CreamHint, new Vector3(-ItemSpacing + 20, 165, 0), bar);
         hint.Add(new Image { Sprite = new Sprite("cake/hand_hint"), Size = new(110, 132) });
         hint.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
         Arrow(host, bar, "CreamNext", "shell/arrow_right", ArrowX, 1, stage, clicks);

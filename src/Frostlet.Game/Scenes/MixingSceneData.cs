@@ -4,6 +4,7 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Game.Cake;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Shell;
 using Frostlet.Game.Names;
 
@@ -29,11 +30,28 @@ public static class MixingSceneData
     /// <summary>Where the hand hint's positions are measured from.</summary>
     public static readonly Vector2 HandDrop = new(0, -0.4f);
 
+    // The stage's layout, by item number (entry 0 unused): where the hand hint points, where the item stands on
+    // the table, where it pours from, how far it tilts, and where the table clearing sends it (the egg stays
+    // where it vanished).
+    public static readonly Vector2[] HintPos =
+        [default, new(0.97f, -0.3f), new(-0.5f, -2.03f), new(-2.27f, -1.26f), new(2.45f, -2.14f), new(-2.45f, -2.69f), new(2.86f, -0.07f), new(0.91f, -2.25f)];
+    public static readonly Vector2[] Home =
+        [default, new(0.64f, -2.3f), new(-0.47f, -3.86f), new(-2.35f, -2.769f), new(2.4f, -3.81f), new(-2.64f, -4.1f), new(2.886f, -2.36f), new(-0.05f, -3.27f)];
+    public static readonly Vector2[] PourPos =
+        [default, new(1.37f, 2.47f), new(2.13f, 2.61f), new(-2.61f, 2.23f), new(2.18f, 2.11f), new(2.06f, 3f), new(2.185f, 2.884f), new(2.05f, 2.33f)];
+    public static readonly float[] Tilt = [0, 60, 30, -40, 40, 0, 60, 0];
+    public static readonly Vector2[] ClearedPos =
+        [default, new(-13.22f, -2.302f), new(-13.22f, -3.88f), new(-13.22f, -2.8f), new(-13.22f, -3.83f), default, new(-13.22f, -2.369f)];
+    public static readonly Vector2 MixerOut = new(11.01f, 2.33f);
+
     public static void Build(Host host)
     {
         KitchenPiece.Add(host, SceneNames.Baking);
 
-        var stage = host.Create("MixingScene").Add(new MixingScene());
+        var stage = host.Create("MixingScene").Add(new MixingScene
+        {
+            HintPos = HintPos, Home = Home, PourPos = PourPos, Tilt = Tilt, ClearedPos = ClearedPos, MixerOut = MixerOut,
+        });
         var bowl = Bowl(host, stage);
         stage.Bowl = bowl;
 
@@ -45,7 +63,7 @@ public static class MixingSceneData
         items[MixingScene.Egg] = Item(host, "Egg", "egg", "cake/egg", MixingScene.Egg, new(1.1f, 1.4f), order: 33);
         items[MixingScene.Milk] = Milk(host);
         var mixer = Item(host, "Mixer", "mixer", "cake/mixer_idle", MixingScene.Mixer, new(1.9f, 2.1f), order: 31, size: new(1.9f, 2.08f));
-        mixer.Transform.LocalPosition = new Vector3(ArrivalX, MixingScene.Home[MixingScene.Mixer].Y, 0);
+        mixer.Transform.LocalPosition = new Vector3(ArrivalX, Home[MixingScene.Mixer].Y, 0);
         items[MixingScene.Mixer] = mixer;
         stage.Items = items;
 
@@ -58,16 +76,13 @@ public static class MixingSceneData
         // the hint positions stand well above the items; the hand hangs a little lower, so that its fingertip
         // touches the item it means rather than the one behind it
         var hintSpace = host.Create("HintSpace", new Vector3(HandDrop, 0));
-        HintPiece.Add(host, "handind", new Vector3(MixingScene.HintPos[1], 0), new(1.25f, 1.5f), parent: hintSpace);
+        PointingHand.Add(host, ObjectNames.HandHint, new Vector3(HintPos[1], 0), new(1.25f, 1.5f), parent: hintSpace);
 
-        host.Create("pouring").Add(new SoundSource { Clip = new AudioClip("glug") });
-        host.Create("egg").Add(new SoundSource { Clip = new AudioClip("crack") });
-        host.Create("boing").Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
+        host.Create(ObjectNames.Pouring).Add(new SoundSource { Clip = new AudioClip("glug") });
+        host.Create(ObjectNames.EggCrack).Add(new SoundSource { Clip = new AudioClip("crack") });
+        host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
 
-        var home = host.Create("homebtn", new Vector3(8.55f, 4.35f, 0));
-        home.Add(new SpriteRenderer { Sprite = new Sprite("ui/home"), Size = new(1.3f, 1.3f), SortingOrder = 60 });
-        home.Add(new CircleCollider { Radius = 0.65f });
-        home.Add(new TapButton()).Bind(stage, nameof(MixingScene.home));
+        HomeCorner.Home(host, stage, nameof(MixingScene.home));
     }
 
     private static SceneObject Bowl(Host host, MixingScene stage)
@@ -96,13 +111,20 @@ public static class MixingSceneData
         for (int i = 1; i < spots.Length; i++) places[i] = host.Create("PiecePlace" + i, new Vector3(spots[i], 0), bowl);
         stage.MainBowlPos = places;
 
-        var ring = host.Create("bowlind", new Vector3(0, 0.85f, 0), bowl);
+        var ring = host.Create(ObjectNames.BowlHint, new Vector3(0, 0.85f, 0), bowl);
         ring.Add(new SpriteRenderer { Sprite = new Sprite("cake/bowl_hint"), SortingLayer = SortingLayers.Hints, Enabled = false });
         ring.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.05f, Period = 0.8f });
 
-        var zone = host.Create("bowl-bottom", Vector3.Zero, bowl);
+        var zone = host.Create(ObjectNames.BowlZone, Vector3.Zero, bowl);
         zone.Add(new BoxCollider { Offset = ZoneCentre, Size = ZoneSize, Enabled = false });
-        zone.Add(new BowlTrigger());
+        var trigger = zone.Add(new BowlTrigger { Stage = stage });
+        trigger.Routines["flour"] = stage.FlourWorking;
+        trigger.Routines["butter"] = stage.ButterWorking;
+        trigger.Routines["bowl1"] = stage.Bowl1Working;
+        trigger.Routines["bowl2"] = stage.Bowl2Working;
+        trigger.Routines["egg"] = stage.EggAnim;
+        trigger.Routines["milk"] = stage.MilkWorking;
+        trigger.Routines["mixer"] = stage.MixerWorking;
         return bowl;
     }
 
@@ -117,7 +139,7 @@ public static class MixingSceneData
     /// <summary>An ingredient waiting off the edge on its side of the table, level with its place.</summary>
     private static SceneObject Item(Host host, string name, string tag, string sprite, int k, Vector2 box, int order, Vector2? size = null)
     {
-        var home = MixingScene.Home[k];
+        var home = Home[k];
         var item = host.Create(name, new Vector3(MathF.Sign(home.X) * ArrivalX, home.Y, 0));
         item.Tag = tag;
         item.Add(new SpriteRenderer { Sprite = new Sprite(sprite), SortingOrder = order, Size = size });

@@ -11,6 +11,8 @@ namespace Frostlet.Game.Shell;
 public sealed class TapButton : Component
 {
     private readonly List<OperationCall> bindings = new();
+    // in the order bound: a named operation, or an action
+    private readonly List<(OperationCall Call, Action? Act)> calls = new();
     private bool pressed;
 
     public int Number { get; set; }
@@ -22,7 +24,16 @@ public sealed class TapButton : Component
     /// <summary>Binds the tap to an operation; name it with nameof so that a rename breaks the build.</summary>
     public TapButton Bind(Component target, string operation)
     {
-        bindings.Add(new OperationCall(target, operation));
+        var call = new OperationCall(target, operation);
+        bindings.Add(call);
+        calls.Add((call, null));
+        return this;
+    }
+
+    /// <summary>Binds the tap to an action, where no operation name is fixed; it takes no number.</summary>
+    public TapButton Bind(Action action)
+    {
+        calls.Add((default, action));
         return this;
     }
 
@@ -44,8 +55,9 @@ public sealed class TapButton : Component
     {
         if (!Interactable || !IsLive) return;
         if (Clicks) SoundManager.instance?.PlayClickSound();
-        foreach (var b in bindings.ToArray())
+        foreach (var (b, act) in calls.ToArray())
         {
+            if (act != null) { act(); continue; }
             if (b.Target.IsRemoved) continue;
             if (Number != 0) b.Invoke(Number); else b.Invoke();
         }

@@ -3,6 +3,7 @@ using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Names;
 using Frostlet.Game.Shell.Motion;
 
@@ -59,11 +60,11 @@ public static class TaskCue
     /// <summary>What the cue's third operation does on the carriers that have no real one: asks for a nameless scene, which is refused.</summary>
     public static void OnClickNext(Host host) => host.LoadScene(SceneNames.Nameless);
 
-    /// <summary>A praise voice: "v1" to "v10", drawn uniformly.</summary>
-    public static void PlayPraise(Host host) => PlaySound(host, ObjectNames.Praise(host.Random.Range(1, ObjectNames.PraiseVoices + 1)));
+    /// <summary>A praise voice: "v1" to "v10", drawn uniformly; one at a time.</summary>
+    public static void PlayPraise(Host host) => Praise.Voice(host);
 
     /// <summary>A pick sound: "random1" to "random14", drawn uniformly.</summary>
-    public static void PlayPick(Host host) => PlaySound(host, ObjectNames.Pick(host.Random.Range(1, ObjectNames.PickSounds + 1)));
+    public static void PlayPick(Host host) => Praise.Pick(host);
 
     /// <summary>A praise voice, then a pick sound.</summary>
     public static void PlayVoices(Host host)

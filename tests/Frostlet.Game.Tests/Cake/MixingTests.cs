@@ -4,6 +4,7 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Physics;
 using Frostlet.Game.Cake;
 using static Frostlet.Game.Cake.MixingScene;
+using static Frostlet.Game.Scenes.MixingSceneData;
 
 namespace Frostlet.Game.Tests.Cake;
 

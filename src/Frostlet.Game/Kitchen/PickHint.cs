@@ -1,7 +1,7 @@
 using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
 
-namespace Frostlet.Game.Cake;
+namespace Frostlet.Game.Kitchen;
 
 /// <summary>A pointing hand that shows until the child first picks up anything carrying <see cref="PickedTag"/>.</summary>
 public sealed class PickHint : Component

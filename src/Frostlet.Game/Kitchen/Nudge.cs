@@ -3,10 +3,10 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 
-namespace Frostlet.Game.Cake;
+namespace Frostlet.Game.Kitchen;
 
 /// <summary>
-/// An item that is not yet the one to use still answers a touch: it wiggles and boings softly, so that the
+/// An item that is not yet the one to use (it carries no drag handle yet) still answers a touch: it wiggles and boings softly, so that the
 /// child hears that the touch arrived and looks for the hand hint.
 /// </summary>
 public sealed class Nudge : Component
@@ -15,8 +15,8 @@ public sealed class Nudge : Component
 
     protected override void OnPress()
     {
-        if (Object.Get<dg>() != null || wiggle.IsActive) return;
+        if (Object.Get<IHeldItem>() != null || wiggle.IsActive) return;
         wiggle = Transform.PunchRotation(new Vector3(0, 0, 12), 0.4f, vibrato: 6);
-        Find("boing")?.Get<SoundSource>()?.Play();
+        Find(Names.ObjectNames.Boing)?.Get<SoundSource>()?.Play();
     }
 }

@@ -3,7 +3,7 @@ using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 using Frostlet.Game.Shell;
 
-namespace Frostlet.Game.Cake;
+namespace Frostlet.Game.Kitchen;
 
 /// <summary>
 /// Something that is there to be looked at rather than used (the cake, the basket) still answers a touch: a
