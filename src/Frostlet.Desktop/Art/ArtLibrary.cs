@@ -17,6 +17,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly string root;
     private readonly RasterCache cache;
     private readonly Log log;
+    private readonly Action<string>? trace;
     private readonly Dictionary<string, ArtEntry> entries = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Result> done = new();
     private readonly List<ArtEntry> toRequest = new();
@@ -24,11 +25,13 @@ public sealed class ArtLibrary : IDisposable
     private Texture2D placeholder;
     private bool placeholderMade;
 
-    public ArtLibrary(string artRoot, RasterCache cache, Log log)
+    /// <param name="trace">told each step of the work as it happens (start-up timing), or nothing</param>
+    public ArtLibrary(string artRoot, RasterCache cache, Log log, Action<string>? trace = null)
     {
         root = artRoot;
         this.cache = cache;
         this.log = log;
+        this.trace = trace;
     }
 
     /// <summary>Screen pixels per SVG pixel that pictures are drawn at.</summary>
@@ -110,25 +113,54 @@ public sealed class ArtLibrary : IDisposable
                 string text = File.ReadAllText(e.Path);
                 var declared = SvgSize.Read(text);
                 if (declared is null) { done.Enqueue(new Result(e, scale, null, default, "it has no width and height")); return; }
-                string key = RasterCache.Key(text, scale);
-                var raster = cache.TryLoad(key);
-                if (raster != null) { Interlocked.Increment(ref fromCache); raster = MipChain.Add(raster); }
-                else
-                {
-                    raster = Rasterizer.Draw(text, declared.Value, scale);
-                    if (raster is null) { done.Enqueue(new Result(e, scale, null, default, "it could not be read as SVG")); return; }
-                    raster = MipChain.Add(raster);
-                    Interlocked.Increment(ref rasterised);
-                    cache.Store(key, raster);
-                }
+                var raster = Rasterise(text, declared.Value, scale, MipChain.Add);
+                if (raster is null) { done.Enqueue(new Result(e, scale, null, default, "it could not be read as SVG")); return; }
                 done.Enqueue(new Result(e, scale, raster, declared.Value, null));
-                Frostlet.Desktop.App.StartTrace.Mark("art ready: " + e.Name);
+                trace?.Invoke("art ready: " + e.Name);
             }
             catch (Exception ex)
             {
                 done.Enqueue(new Result(e, scale, null, default, ex.Message));
             }
         });
+    }
+
+    /// <summary>The picture at this scale from the cache, or drawn (and then cached); finish makes what is kept of it.</summary>
+    private Raster? Rasterise(string text, Vector2 size, float scale, Func<Raster, Raster> finish)
+    {
+        string key = RasterCache.Key(text, scale);
+        var raster = cache.TryLoad(key);
+        if (raster != null) { Interlocked.Increment(ref fromCache); return finish(raster); }
+        raster = Rasterizer.Draw(text, size, scale);
+        if (raster is null) return null;
+        raster = finish(raster);
+        Interlocked.Increment(ref rasterised);
+        cache.Store(key, raster);
+        return raster;
+    }
+
+    /// <summary>
+    /// One picture on its own, fitted into a square of this many pixels, in straight (not premultiplied) alpha as
+    /// a window icon wants; null when it is missing or unreadable. Any thread.
+    /// </summary>
+    public Raster? Alone(string name, int pixels)
+    {
+        var path = System.IO.Path.Combine(root, name + ".svg");
+        if (!File.Exists(path)) return null;
+        var text = File.ReadAllText(path);
+        if (SvgSize.Read(text) is not Vector2 size) return null;
+        var r = Rasterise(text, size, pixels / MathF.Max(size.X, size.Y), static r => r);
+        if (r is null) return null;
+        var straight = (byte[])r.Pixels.Clone(); // the cached copy stays premultiplied
+        for (int i = 0; i < straight.Length; i += 4)
+        {
+            int a = straight[i + 3];
+            if (a is 0 or 255) continue;
+            straight[i] = (byte)Math.Min(255, straight[i] * 255 / a);
+            straight[i + 1] = (byte)Math.Min(255, straight[i + 1] * 255 / a);
+            straight[i + 2] = (byte)Math.Min(255, straight[i + 2] * 255 / a);
+        }
+        return r with { Pixels = straight };
     }
 
     /// <summary>Blocks until every request made so far has been worked (the first frame waits for its scene).</summary>
@@ -169,8 +201,8 @@ public sealed class ArtLibrary : IDisposable
             Uploaded++;
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) break;
         }
-        if (Frostlet.Desktop.App.StartTrace.On && Uploaded != before)
-            Frostlet.Desktop.App.StartTrace.Mark($"pump: {Uploaded - before} uploads in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
+        if (trace != null && Uploaded != before)
+            trace($"pump: {Uploaded - before} uploads in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
         if (jobs.Count > 0) lock (jobs) jobs.RemoveAll(static t => t.IsCompleted);
     }
 

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Frostlet.Desktop.Art;
+using Frostlet.Desktop.Cli;
+using Frostlet.Desktop.Drawing;
+using Frostlet.Desktop.Sound;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Logging;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Ui;
+using Raylib_cs;
+using Image = Frostlet.Engine.Ui.Image;
+
+namespace Frostlet.Desktop.App;
+
+/// <summary>
+/// Opening the window quickly: the empty stage is shown first, while the first scene's logic, its pictures, its
+/// text atlases, the sound device and the window icon are worked out beside it; pictures then arrive over the
+/// next frames. Also what the frame needs of start-up later: the sound device once it is open, the icon once it
+/// is drawn, the prefetch of a scene's pictures, and the start trace until the scene is shown in full.
+/// </summary>
+public sealed class StartUp : IDisposable
+{
+    private const string IconArt = "ui/star";
+    private const int IconPixels = 64;
+
+    private readonly Host host;
+    private readonly Log log;
+    private readonly Options options;
+    private readonly string assets;
+    private DeferredAudio? deferred;
+    private Task<RaylibAudio?>? audioOpening;
+    private Task<Raster?>? icon;
+    private bool iconSet;
+
+    public StartUp(Host host, Log log, Options options, string assets)
+    {
+        this.host = host;
+        this.log = log;
+        this.options = options;
+        this.assets = assets;
+    }
+
+    public ArtLibrary? Art { get; private set; }
+    public FontSet? Fonts { get; private set; }
+    public FrameDrawer? Drawer { get; private set; }
+    /// <summary>The sound device, once it has opened (null without one).</summary>
+    public RaylibAudio? Audio { get; private set; }
+
+    /// <summary>Milliseconds from process start to the first presented frame.</summary>
+    public double FirstFrameMs { get; private set; }
+
+    /// <summary>Every picture and text atlas of the scene has been shown once.</summary>
+    public bool SceneShown { get; private set; }
+
+    /// <summary>Opens the window at this area and runs the first scene's first frame of logic beside it.</summary>
+    public void Open(string scene, string? cacheFolder, WindowInput input)
+    {
+        // the device opens beside the window; sounds asked for meanwhile are kept
+        deferred = new DeferredAudio();
+        host.Audio.Out = deferred;
+        var bank = new SoundBank(Path.Combine(assets, "sound"), log);
+        audioOpening = Task.Run(() => RaylibAudio.Open(bank, host.Audio, options.Mute));
+
+        // frame 1's logic runs beside the window opening and starts the work on its pictures (read from the
+        // cache, or drawn); the main thread touches neither the host nor the art until it has joined
+        var cache = new RasterCache(cacheFolder ?? RasterCache.DefaultFolder());
+        Art = new ArtLibrary(Path.Combine(assets, "art"), cache, log, StartTrace.On ? StartTrace.Mark : null);
+        Art.SetScale(ArtLibrary.ScaleFor(input.Area.Height));
+        Fonts = new FontSet(Path.Combine(assets, "fonts", "Fredoka-SemiBold.ttf"), log);
+        var firstLogic = Task.Run(() => RunFirstLogic(scene, input.Area));
+
+        StartTrace.Mark("workers started");
+        DriverQuirks.Apply();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameApp.Title);
+        StartTrace.Mark("InitWindow done");
+        Raylib.SetWindowMinSize(GameApp.MinWindowWidth, GameApp.MinWindowHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (!input.FollowEvents())
+            log.Line("Pointer events cannot be followed one by one here: the pointer is read once a frame");
+        PresentBackdrop();
+        FirstFrameMs = StartTrace.SinceStart();
+        StartTrace.Mark("first present");
+        Raylib.SetTargetFPS(60);
+
+        firstLogic.GetAwaiter().GetResult();
+        StartTrace.Mark("first logic joined");
+        log.Line($"First frame presented {FirstFrameMs:0} ms after start");
+        Drawer = new FrameDrawer(host, Art, Fonts);
+        StartTrace.Mark("open done");
+    }
+
+    private void RunFirstLogic(string scene, Letterbox area)
+    {
+        host.LoadScene(scene);
+        host.Pointer.Feed(new Vector2(-10000, -10000), false);
+        host.RunFrame(0);
+        StartTrace.Mark("first logic ran");
+        PrefetchScene();
+        Art!.Flush();
+        PrefetchText(area);
+        icon = Task.Run(() => Art.Alone(IconArt, IconPixels));
+    }
+
+    /// <summary>The window's first frame: the empty stage between its bars, shown before any picture is ready.</summary>
+    private static void PresentBackdrop()
+    {
+        var b = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Palette.ToRaylib(Palette.Bars));
+        Raylib.DrawRectangle(b.X, b.Y, b.Width, b.Height, Palette.ToRaylib(FrameDrawer.Backdrop));
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Asks for every picture the scene's objects show, so that they are drawn together.</summary>
+    public void PrefetchScene()
+    {
+        var objects = host.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            foreach (var c in objects[i].Components)
+                switch (c)
+                {
+                    case SpriteRenderer { Sprite: Sprite s }: Art!.Prefetch(s.Name); break;
+                    case Image { Sprite: Sprite s }: Art!.Prefetch(s.Name); break;
+                    case ParticleSystem { Sprite: Sprite s }: Art!.Prefetch(s.Name); break;
+                }
+    }
+
+    /// <summary>Starts the font atlases the first scene's text will ask for, at about the size the drawer picks.</summary>
+    private void PrefetchText(Letterbox area)
+    {
+        float toPixels = area.Height / (float)Canvas.ReferenceHeight; // world text too: a world unit is 100 canvas units
+        foreach (var o in host.Objects)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+                if (c is Text { IsLive: true } t && t.Value.Length > 0)
+                    Fonts!.Prefetch(t.FontSize * FrameDrawer.AreaScale(t.Transform.WorldMatrix) * toPixels);
+        }
+    }
+
+    /// <summary>Before a frame's logic: hands the sounds asked for so far to the device once it has opened.</summary>
+    public void JoinAudio(bool wait = false)
+    {
+        if (audioOpening is null || (!wait && !audioOpening.IsCompleted)) return;
+        Audio = audioOpening.Result;
+        audioOpening = null;
+        if (Audio != null) { host.Audio.Out = Audio; deferred!.HandTo(Audio); return; }
+        log.Line("No audio device: the game runs silent");
+        var none = new NoDeviceAudio();
+        host.Audio.Out = none;
+        deferred!.HandTo(none);
+    }
+
+    /// <summary>After a presented frame: the icon once drawn, and the trace until the scene is shown in full.</summary>
+    public void AfterFrame(long frames)
+    {
+        var art = Art!;
+        if (StartTrace.On && !SceneShown) StartTrace.Mark($"frame {frames} presented: {art.Uploaded} uploaded, {art.Waiting} waiting, {Fonts!.Loading} font sizes loading");
+        if (!SceneShown && art.Waiting == 0 && Fonts!.Loading == 0)
+        {
+            SceneShown = true;
+            double ms = StartTrace.SinceStart();
+            StartTrace.Mark($"scene shown in full at frame {frames}");
+            log.Line($"Scene shown in full {ms:0} ms after start ({art.Uploaded} pictures)");
+        }
+        if (!iconSet) SetIcon();
+    }
+
+    private unsafe void SetIcon()
+    {
+        if (icon is null || !icon.IsCompleted) return;
+        iconSet = true;
+        if (!icon.IsCompletedSuccessfully || icon.Result is not Raster r) return;
+        fixed (byte* p = r.Pixels)
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = p, Width = r.Width, Height = r.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
+    public void Dispose()
+    {
+        if (audioOpening != null) JoinAudio(wait: true);
+        Audio?.Dispose();
+        Art?.Dispose();
+        Fonts?.Dispose();
+    }
+}
