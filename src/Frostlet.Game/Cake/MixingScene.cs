@@ -263,7 +263,8 @@ public sealed class MixingScene : Component
         yield return Wait.ForSeconds(0.3f);
 
         mixer.Transform.JumpLocal(new Vector3(MixerOut, 0), 2f, 1, 1f);
-        Reward(15);
+        // the stage end's praise answers the mixer; a voice of the award's own would talk over it
+        Award.Coins(Host, 15);
         SceneComplete();
     }
 

@@ -82,7 +82,7 @@ public sealed class Scene5 : TaskCueCarrier
         if (SpoonObj != null && SpoonObj.Get<dg>() is null)
         {
             // the spoon wipes only while it is held
-            SpoonObj.Add(new dg { Boings = false }).WhileHeld(held => DropZones.Enable(Host, ObjectNames.SpoonZone, held));
+            SpoonObj.Add(new dg { Boings = false, GivenHome = new Vector3(SpoonHome, 0) }).WhileHeld(held => DropZones.Enable(Host, ObjectNames.SpoonZone, held));
             if (GameManager.Instance.MaskCountr == 0) PointingHand.Show(Host, ObjectNames.SpoonHint, true);
         }
     }

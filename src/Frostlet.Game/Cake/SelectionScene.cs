@@ -22,6 +22,9 @@ public sealed class SelectionScene : TaskCueCarrier
 
     private int refNext = 1;
     private RoutineHandle switching;
+    // each panel's latest scale tween: a grow still running would outlast a later, shorter shrink and bring
+    // its panel back beside the new one, so every new tween on a panel replaces the one before
+    private readonly TweenHandle[] panelTweens = new TweenHandle[7];
 
     public SceneObject?[] AllLevelBtn = [];
     public SceneObject? ScorePopUp;
@@ -71,10 +74,16 @@ public sealed class SelectionScene : TaskCueCarrier
     private IEnumerator<Wait> AllDisable(int show)
     {
         for (int i = 1; i <= 6 && i < AllLevelBtn.Length; i++)
-            AllLevelBtn[i]?.Transform.Scale(new Vector2(0, 0), 0.5f).SetEase(Ease.Linear);
+            if (AllLevelBtn[i] is SceneObject panel) ScalePanel(i, panel, 0f, 0.5f);
         yield return Wait.ForSeconds(0.2f);
-        // started later than the shrink, so it wins: the panel grows back from wherever it had got to
-        if (show < AllLevelBtn.Length) AllLevelBtn[show]?.Transform.Scale(new Vector2(1, 1), 1f).SetEase(Ease.Linear);
+        // replaces the shrink: the panel grows back from wherever it had got to
+        if (show < AllLevelBtn.Length && AllLevelBtn[show] is SceneObject shown) ScalePanel(show, shown, 1f, 1f);
+    }
+
+    private void ScalePanel(int i, SceneObject panel, float to, float seconds)
+    {
+        panelTweens[i].Kill();
+        panelTweens[i] = panel.Transform.Scale(new Vector2(to, to), seconds).SetEase(Ease.Linear);
     }
 
     public void OnClickNext(int flavour)

@@ -28,6 +28,11 @@ public sealed class dg : Component, IHeldItem
     private TweenHandle homeJump;
 
     public Vector3 myPos;
+    /// <summary>
+    /// The home a stage gives, kept instead of the place where the handle starts: an object still on its way
+    /// to its place (a spoon jumping back after a new choice) would otherwise take a point in the air.
+    /// </summary>
+    public Vector3? GivenHome;
     public int Sortorder;
     /// <summary>Whether a let-go is a missed drop that boings; a tool let go after use (spoon, cloth) is not.</summary>
     public bool Boings = true;
@@ -50,7 +55,7 @@ public sealed class dg : Component, IHeldItem
 
     protected override void OnStart()
     {
-        myPos = Transform.LocalPosition;
+        myPos = GivenHome ?? Transform.LocalPosition;
         Sortorder = Renderer?.SortingOrder ?? 0;
     }
 
