@@ -6,7 +6,7 @@ namespace Frostlet.Game.DonutBatter;
 /// <summary>A label that scene data puts on an object so that the drags can tell which trigger they are over.</summary>
 public sealed class Id : Component
 {
-    public const string Bowl = "Bowl";
+    public const string Bowl = Names.ObjectNames.BowlLabel;
 
     public string _Name = "";
 

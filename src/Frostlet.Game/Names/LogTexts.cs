@@ -24,6 +24,11 @@ public static class LogTexts
     public const string DeductScore = "deduct score::";
     public const string NoWallet = "No coin wallet in this scene";
 
+    // the donut batter stage, each followed by its number where it has one
+    public const string DonutSelected = "GameManagerSelected";
+    public const string ButterCount = "Count Val";
+    public const string EggTaken = "gAMojsbetc";
+
     // the shell
     public const string DeletingSettings = "All stored settings are being deleted";
     public const string NoSplash = "The next button has no splash object";

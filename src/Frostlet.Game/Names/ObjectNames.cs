@@ -51,6 +51,9 @@ public static class ObjectNames
     public const string CreamHint = "creamind";
     public const string SpoonHint = "spoonind";
 
+    /// <summary>The label (not an object name) by which the donut kitchen's drags know the bowl's trigger.</summary>
+    public const string BowlLabel = "Bowl";
+
     // the clean-up stage
     public const string BasketHint = "ind";
     public const string Cloth = "cloth";

@@ -18,5 +18,7 @@ public static class GameScenes
         .Add(SceneNames.Baking, BakingSceneData.Build)
         .Add(SceneNames.Cream, CreamSceneData.Build)
         .Add(SceneNames.Topping, ToppingSceneData.Build)
-        .Add(SceneNames.Cleanup, CleanupSceneData.Build);
+        .Add(SceneNames.Cleanup, CleanupSceneData.Build)
+        .Add(SceneNames.DonutSelection, DonutSelectionSceneData.Build)
+        .Add(SceneNames.DonutMaking, MakingDonutSceneData.Build);
 }

@@ -5,15 +5,14 @@ namespace Frostlet.Game.Tests.Shell;
 public class HubTests
 {
     [Fact]
-    public void The_hub_whooshes_and_a_kitchen_that_is_not_built_yet_is_refused_with_a_log_line()
+    public void The_hub_whooshes_and_its_donut_door_opens_the_donut_choice()
     {
         using var g = Play.Start(scene: "MainSelection");
         Assert.Contains("woosh", g.Audio.Played);
         g.Seconds(1);
         g.Tap(new Vector2(3.3f, -1.0f));
         g.Step(2);
-        Assert.Equal("MainSelection", g.Scene);
-        Assert.Contains(g.LogLines, l => l.Contains("\"Selection_Donut\""));
+        Assert.Equal("Selection_Donut", g.Scene);
     }
 
     [Fact]

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Game.DonutBatter;
+using Frostlet.Game.Shell;
+using static Frostlet.Game.Tests.DonutBatter.BatterPlay;
+
+namespace Frostlet.Game.Tests.DonutBatter;
+
+public class SpoonTests
+{
+    private const string Refused = "Scene \"DonutShape_Donut\" is not in the scene list; the load is refused";
+
+    private static float Alpha(Harness g, int n) => g.FindAny("Batter" + n).Get<Engine.Media.SpriteRenderer>()!.Color.A;
+
+    [Fact]
+    public void A_whole_batter_stage_takes_every_piece_in_turn_pays_for_each_and_ends_with_the_spoon()
+    {
+        using var g = Batter();
+        var hand = g.FindAny("hand").Get<BatterHand>()!;
+        var pointed = new List<string>();
+        void Look() { if (hand.Pointing is Engine.Scenes.Component c && (pointed.Count == 0 || pointed[^1] != c.Object.Name)) pointed.Add(c.Object.Name); }
+        g.Seconds(0.1f); Look();
+        foreach (var name in new[] { "Flour", "Milk", "Sugar", "Butter", "Salt" }) { g.Seconds(0.6f); Look(); g.Pour(name, name == "Salt" ? 3.5f : 4.5f); }
+        g.Seconds(0.6f); Look();
+        for (int i = 0; i < 3; i++) g.Tap(new Vector2(-6, -3)).Seconds(0.3f);
+        g.Seconds(0.8f); Look();
+        g.Drop(g.Find("Egg"), InBowl).Seconds(0.3f); Look();
+        g.Drop(g.Find("CrackEgg"), InBowl).Seconds(3.8f); Look();
+        g.Pour("Vanilla", 3.8f); Look();
+        g.Pour("Shimmer").Seconds(0.6f); Look();
+        Assert.Equal(["Flour", "Milk", "Sugar", "Butter", "Salt", "ButterPieces", "Egg", "CrackEgg", "Vanilla", "Shimmer", "Spoon"], pointed);
+        Assert.Equal(10 * Ingredient.Coins, g.Setting("TotalScore"));
+
+        g.Mix().Seconds(10.5f);
+        Assert.Contains(Refused, g.LogLines);
+        Assert.Equal(10 * Ingredient.Coins + SpoonDragShake.Coins, g.Setting("TotalScore"));
+        Assert.False(g.FindAny("Spoon").ActiveSelf);
+    }
+
+    private static Harness AtSpoon()
+    {
+        var g = Batter();
+        var spoon = g.FindAny("Spoon");
+        spoon.SetActive(true);
+        return g.Seconds(0.5f);
+    }
+
+    [Fact]
+    public void One_held_frame_mixes_the_five_images_in_turn_and_moves_on_10_s_later()
+    {
+        using var g = AtSpoon();
+        var spoon = g.Find("Spoon");
+        g.Press(At(spoon)).Step().Release();
+        Assert.False(SoundManager.instance!.MixingSound.IsPlaying);
+        g.Seconds(2.05f);
+        Assert.Equal(1, Alpha(g, 1), 3);
+        Assert.True(Alpha(g, 2) < 0.1f);
+        g.Seconds(7.8f);
+        Assert.Equal(1, Alpha(g, 4), 3);
+        Assert.DoesNotContain(Refused, g.LogLines);
+        g.Seconds(0.25f);
+        Assert.Single(g.LogLines, Refused);
+        Assert.False(spoon.ActiveSelf);
+        g.Seconds(3);
+        Assert.Single(g.LogLines, Refused);
+    }
+
+    [Fact]
+    public void A_quick_tap_on_the_spoon_starts_nothing()
+    {
+        using var g = AtSpoon();
+        g.Tap(At(g.Find("Spoon"))).Seconds(11);
+        Assert.Equal(0, Alpha(g, 1), 3);
+        Assert.DoesNotContain(Refused, g.LogLines);
+    }
+
+    [Fact]
+    public void The_spoon_stays_in_its_rectangle_and_letting_go_stops_the_sound_at_once()
+    {
+        using var g = AtSpoon();
+        var spoon = g.Find("Spoon");
+        g.Press(At(spoon));
+        foreach (var to in new Vector2[] { new(-8, -4), new(8, 4), new(-8, 4), new(8, -4), new(0.5f, 1f) })
+        {
+            g.DragTo(to, 6);
+            var p = spoon.Transform.Position;
+            Assert.InRange(p.X, SpoonDragShake.MinX, SpoonDragShake.MaxX);
+            Assert.InRange(p.Y, SpoonDragShake.MinY, SpoonDragShake.MaxY);
+            Assert.Equal(0, p.Z);
+            Assert.True(SoundManager.instance!.MixingSound.IsPlaying);
+        }
+        Assert.Equal(0.5f, spoon.Transform.Position.X, 3);
+        g.Release();
+        Assert.False(SoundManager.instance!.MixingSound.IsPlaying);
+    }
+
+    [Fact]
+    public void Holding_again_during_the_mix_does_not_put_off_its_end()
+    {
+        using var g = AtSpoon();
+        var spoon = g.Find("Spoon");
+        g.Press(At(spoon)).Step().Release().Seconds(5);
+        g.Press(At(spoon)).DragTo(new Vector2(1, 1), 30).Release();
+        g.Seconds(4.6f);
+        Assert.Single(g.LogLines, Refused);
+    }
+}
