@@ -32,7 +32,8 @@ public static class MakingDonutSceneData
 
     public static void Build(Host host)
     {
-        KitchenPiece.Add(host, SceneNames.DonutShape);
+        // the stage moves on through its brain when the spoon is done, never through the next button
+        KitchenPiece.Add(host, SceneNames.Nameless);
         var brain = host.Create("makingBrain").Add(new makingBrain());
         host.Create("Shelf", ShelfAt).Add(new SpriteRenderer { Sprite = new Sprite("donut/shelf"), Size = new(6.4f, 0.7f), SortingOrder = -50 });
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Scenes;
 using Frostlet.Game.Shell;
 
@@ -35,10 +36,10 @@ public class ChoiceTests
     public void Home_leads_from_the_batter_stage_to_the_choice_and_from_the_choice_to_the_hub()
     {
         using var g = BatterPlay.Batter();
-        var home = new Vector2(Frostlet.Game.Kitchen.HomeCorner.HomeAt.X, MakingDonutSceneData.HomeAt.Y);
+        var home = new Vector2(HomeCorner.HomeAt.X, HomeCorner.HomeAt.Y);
         g.Tap(home).Step();
         Assert.Equal("Selection_Donut", g.Scene);
-        g.Tap(new Vector2(Frostlet.Game.Kitchen.HomeCorner.HomeAt.X, Frostlet.Game.Kitchen.HomeCorner.HomeAt.Y)).Step();
+        g.Tap(home).Step();
         Assert.Equal("MainSelection", g.Scene);
     }
 
