@@ -1,20 +1,22 @@
 using System.Runtime.InteropServices;
+using Frostlet.Engine.Files;
 
 namespace Frostlet.Engine.Settings;
 
 internal sealed class DiskFileSystem : IFileSystem
 {
-    public byte[]? Read(string path)
+    public byte[]? Read(string path) => RegularFile.Read(path, SettingsFormat.MaxFileBytes);
+
+    public void WriteNew(string path, byte[] bytes)
     {
-        try { return File.ReadAllBytes(path); }
-        catch (FileNotFoundException) { return null; }
-        catch (DirectoryNotFoundException) { return null; }
+        using var f = RegularFile.CreateNew(path);
+        f.Write(bytes);
     }
 
-    public void WriteAll(string path, byte[] bytes)
+    public void MoveAside(string from, string to)
     {
-        using var handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        RandomAccess.Write(handle, bytes, 0);
+        if (Directory.Exists(from) && !File.Exists(from)) Directory.Move(from, to);
+        else File.Move(from, to, overwrite: false);
     }
 
     public void FlushFile(string path)

@@ -20,6 +20,8 @@ public sealed class FileSettings : ISettings, IDisposable
     private readonly Dictionary<string, int> values = new();
     private ulong generation;
     private bool saveFailing;
+    private bool held; // a file that may hold progress could not be read or kept aside: nothing is written this run
+    private bool repairCopy;
     private bool disposed;
 
     // Shared with the flush thread.
@@ -42,6 +44,7 @@ public sealed class FileSettings : ISettings, IDisposable
         Load();
         flusher = new Thread(FlushLoop) { IsBackground = true, Name = "Settings flush" };
         flusher.Start();
+        if (repairCopy) Hand(SettingsFormat.Encode(generation, values));
     }
 
     public string Path => path;
@@ -95,35 +98,109 @@ public sealed class FileSettings : ISettings, IDisposable
 
     // ---- loading ----------------------------------------------------------------------------------
 
-    private void Load()
+    private enum Found { Missing, Whole, Damaged, Unreadable }
+
+    private readonly record struct Copy(string File, Found State, string? Problem, Dictionary<string, int>? Values, ulong Generation)
     {
-        string? currentProblem = Read(path, out var current, out ulong currentGeneration);
-        string? previousProblem = Read(backup, out var previous, out ulong previousGeneration);
-        if (current != null && (previous == null || currentGeneration >= previousGeneration))
-            Use(current, currentGeneration);
-        else if (previous != null)
+        public string Name => System.IO.Path.GetFileName(File);
+        public string Described => State switch
         {
-            // A newer backup than a whole store only follows a power cut between two saves: no damage to report.
-            if (current == null)
-                log.Line($"Settings file {FileName(path)} is {currentProblem ?? "missing"}; using the previous copy");
-            Use(previous, previousGeneration);
-        }
-        else if (currentProblem != null || previousProblem != null)
-            log.Line($"Settings file {FileName(path)} is {currentProblem ?? "missing"} and its previous copy is {previousProblem ?? "missing"}; starting with empty settings");
+            Found.Missing => "missing",
+            Found.Damaged => $"damaged ({Problem})",
+            Found.Unreadable => $"unreadable ({Problem})",
+            _ => "whole",
+        };
     }
 
-    /// <returns>what is wrong with the file, or null when it is whole or missing</returns>
-    private string? Read(string file, out Dictionary<string, int>? stored, out ulong storedGeneration)
+    /// <summary>
+    /// Takes the newest whole generation. Nothing that may hold progress is ever written over: a file that
+    /// exists but cannot be read holds the store in memory for this run (the next start tries again), and
+    /// damaged files are kept aside under a dated name before the store starts afresh.
+    /// </summary>
+    private void Load()
     {
-        stored = null;
-        storedGeneration = 0;
+        var store = Read(path);
+        var copy = Read(backup);
+        bool storeBest = store.State == Found.Whole && (copy.State != Found.Whole || store.Generation >= copy.Generation);
+        Copy? best = storeBest ? store : copy.State == Found.Whole ? copy : null;
+        if (best is Copy b) Use(b.Values!, b.Generation);
+
+        if (store.State == Found.Unreadable || (best is null && copy.State == Found.Unreadable))
+        {
+            var unreadable = store.State == Found.Unreadable ? store : copy;
+            held = true;
+            log.Line($"Settings file {unreadable.Name} is {unreadable.Described}; it is left as it is and progress is kept only in memory until the next start"
+                     + (best is Copy used ? $" (starting from {used.Name})" : ""));
+            return;
+        }
+        if (best is null)
+        {
+            if (store.State == Found.Missing && copy.State == Found.Missing) return; // a first start
+            string? kept = KeepAside(store, copy);
+            if (kept is null) return; // held: logged
+            log.Line($"Settings file {store.Name} is {store.Described} and its previous copy is {copy.Described}; {kept}starting with empty settings");
+            return;
+        }
+        if (!storeBest)
+        {
+            // a newer backup than a whole store only follows a power cut between two saves: no damage to report
+            if (store.State != Found.Whole) log.Line($"Settings file {store.Name} is {store.Described}; using the previous copy");
+            return;
+        }
+        if (copy.State is Found.Damaged or Found.Unreadable)
+        {
+            string? kept = copy.State == Found.Unreadable ? KeepAside(copy) : "";
+            if (kept is null) return;
+            log.Line($"Settings file {copy.Name} is {copy.Described}; {kept}it is written again from {store.Name}");
+            repairCopy = true;
+        }
+    }
+
+    private Copy Read(string file)
+    {
         byte[]? bytes;
         try { bytes = files.Read(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "unreadable (" + e.Message + ")"; }
-        if (bytes == null) return null;
-        string? problem = SettingsFormat.TryDecode(bytes, out storedGeneration, out var decoded);
-        if (problem == null) stored = decoded;
-        return problem == null ? null : "damaged (" + problem + ")";
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new Copy(file, Found.Unreadable, e.Message, null, 0); }
+        if (bytes == null) return new Copy(file, Found.Missing, null, null, 0);
+        string? problem = SettingsFormat.TryDecode(bytes, out ulong generation, out var decoded);
+        return problem == null ? new Copy(file, Found.Whole, null, decoded, generation) : new Copy(file, Found.Damaged, problem, null, 0);
+    }
+
+    /// <summary>Renames the files that exist to dated names beside them.</summary>
+    /// <returns>the words for the log line, or null when a rename failed and the store is held in memory (logged)</returns>
+    private string? KeepAside(params Copy[] copies)
+    {
+        var names = new List<string>();
+        foreach (var c in copies)
+        {
+            if (c.State == Found.Missing) continue;
+            string stamp = DateTime.Now.ToString("yyyy-MM-dd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            string label = c.State == Found.Unreadable ? "unreadable" : "damaged";
+            for (int n = 1; ; n++)
+            {
+                string aside = $"{c.File}.{label}-{stamp}" + (n > 1 ? $"-{n}" : "");
+                try
+                {
+                    files.MoveAside(c.File, aside);
+                    names.Add(System.IO.Path.GetFileName(aside));
+                    break;
+                }
+                catch (IOException) when (n < 100 && !IsGone(c.File)) { } // that name is taken: try the next
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    held = true;
+                    log.Line($"Settings file {c.Name} is {c.Described} and cannot be kept aside ({e.Message}); it is left as it is and progress is kept only in memory until the next start");
+                    return null;
+                }
+            }
+        }
+        return names.Count == 0 ? "" : $"kept as {string.Join(" and ", names)}; ";
+    }
+
+    private bool IsGone(string file)
+    {
+        try { return files.Read(file) is null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     private void Use(Dictionary<string, int> stored, ulong storedGeneration)
@@ -132,31 +209,37 @@ public sealed class FileSettings : ISettings, IDisposable
         generation = storedGeneration;
     }
 
-    private static string FileName(string file) => System.IO.Path.GetFileName(file);
-
     // ---- saving -----------------------------------------------------------------------------------
 
     private void Save()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (held) return; // said once at the start
         ReportFlushError();
         byte[] bytes = SettingsFormat.Encode(++generation, values);
         try
         {
-            files.WriteAll(temp, bytes);
+            files.WriteNew(temp, bytes);
             files.Replace(temp, path);
-            saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The values stay in memory; the next change writes them all again.
-            if (!saveFailing) log.Line($"Settings could not be saved: {e.Message}");
+            // the values stay in memory; the next change writes them all again
+            if (!saveFailing) log.Line($"Settings could not be saved ({e.Message}); progress is kept only in memory until saving works again");
             saveFailing = true;
             return;
         }
+        if (saveFailing) log.Line("Settings are saved again");
+        saveFailing = false;
+        Hand(bytes);
+    }
+
+    /// <summary>Gives the flush thread the newest store; an older snapshot still waiting is superseded.</summary>
+    private void Hand(byte[] bytes)
+    {
         lock (gate)
         {
-            pending = bytes; // an older snapshot still waiting is superseded
+            pending = bytes;
             Monitor.PulseAll(gate);
         }
     }
@@ -200,7 +283,7 @@ public sealed class FileSettings : ISettings, IDisposable
     {
         files.FlushFile(path);
         files.FlushFolder(path);
-        files.WriteAll(backupTemp, bytes);
+        files.WriteNew(backupTemp, bytes);
         files.FlushFile(backupTemp);
         files.Replace(backupTemp, backup);
         files.FlushFolder(backup);

@@ -18,7 +18,7 @@ namespace Frostlet.Engine.Settings;
 internal static class SettingsFormat
 {
     private static readonly byte[] Header = "frostlet-settings 1\n"u8.ToArray();
-    private const int MaxFileBytes = 16 << 20;
+    internal const int MaxFileBytes = 16 << 20;
     private const int FixedBytes = 8 + 4 + 4;
 
     /// <summary>Strict both ways: a key that is not valid Unicode would not come back as written.</summary>

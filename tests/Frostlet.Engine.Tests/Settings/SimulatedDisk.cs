@@ -64,16 +64,53 @@ internal sealed class SimulatedDisk : IFileSystem
         }
     }
 
-    public byte[]? Read(string path)
+    private readonly HashSet<string> unreadable = new();
+
+    /// <summary>Reading this name fails as it does for a file the player's user may not read.</summary>
+    public void MakeUnreadable(string path)
+    {
+        lock (gate) unreadable.Add(path);
+    }
+
+    public void MakeReadable(string path)
+    {
+        lock (gate) unreadable.Remove(path);
+    }
+
+    /// <summary>What a file holds, readable or not.</summary>
+    public byte[]? Peek(string path)
     {
         lock (gate) return names.TryGetValue(path, out var inode) ? inode.Data.ToArray() : null;
     }
 
-    public void WriteAll(string path, byte[] bytes) => Step(() =>
+    /// <summary>The names on the disk now, in order.</summary>
+    public IReadOnlyList<string> Names
     {
-        if (!names.TryGetValue(path, out var inode)) names[path] = inode = new Inode();
-        inode.Data = bytes.ToArray();
-        inode.Dirty = true;
+        get { lock (gate) return names.Keys.Order(StringComparer.Ordinal).ToArray(); }
+    }
+
+    public byte[]? Read(string path)
+    {
+        lock (gate)
+        {
+            if (!names.TryGetValue(path, out var inode)) return null;
+            if (unreadable.Contains(path)) throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+            return inode.Data.ToArray();
+        }
+    }
+
+    public void WriteNew(string path, byte[] bytes) => Step(() =>
+    {
+        unreadable.Remove(path);
+        names[path] = new Inode { Data = bytes.ToArray(), Dirty = true };
+    });
+
+    public void MoveAside(string from, string to) => Step(() =>
+    {
+        if (names.ContainsKey(to)) throw new IOException("the name is taken: " + to);
+        names[to] = Existing(from);
+        names.Remove(from);
+        if (unreadable.Remove(from)) unreadable.Add(to);
     });
 
     public void FlushFile(string path) => Step(() =>
@@ -87,6 +124,7 @@ internal sealed class SimulatedDisk : IFileSystem
     {
         names[to] = Existing(from);
         names.Remove(from);
+        unreadable.Remove(to);
     });
 
     public void FlushFolder(string renamed) => Step(() => durableNames = new Dictionary<string, Inode>(names));
