@@ -34,7 +34,7 @@ public static class Program
         string scene = options.Scene ?? scenes.NameAt(0);
         if (scenes.IndexOf(scene) < 0)
         {
-            Console.Error.WriteLine($"Frostlet: there is no scene \"{scene}\"; the scenes are: {string.Join(", ", scenes.Names)}");
+            Console.Error.WriteLine($"Frostlet: there is no scene \"{Options.Shown(scene)}\"; the scenes are: {string.Join(", ", scenes.Names)}");
             return 2;
         }
 
@@ -42,7 +42,7 @@ public static class Program
         try { data = options.DataDir is string d ? new DataFolder(d) : DataFolder.FromArgs([]); }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"Frostlet: the data folder cannot be used: {e.Message}");
+            Console.Error.WriteLine($"Frostlet: the data folder cannot be used: {Options.Shown(e.Message)}");
             return 2;
         }
 
@@ -55,7 +55,9 @@ public static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         app.Open(scene);
         while (app.Frame()) { }
-        return 0;
+        if (options.Screenshot is null || app.ScreenshotSaved) return 0;
+        Console.Error.WriteLine($"Frostlet: the screenshot was not saved to \"{Options.Shown(options.Screenshot)}\"");
+        return 1;
 
         void Close(PosixSignalContext c)
         {

@@ -185,20 +185,27 @@ public sealed class WindowTests(GameWindow w)
         Assert.InRange(Distance(shot.GetPixel((int)at.X, (int)at.Y), ArtCentre("cake/flour_bag_open")), 0, 24);
     }
 
-    [Fact]
-    public void A_run_without_a_frame_count_saves_its_screenshot_when_it_is_closed()
+    /// <summary>Starts the game on the demo scene and waits until its scene is shown in full.</summary>
+    private Process StartShown(params string[] args)
     {
-        var shotPath = Path.Combine(w.Folder, "on-close.png");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(Program).Assembly.Location, "--scene", DemoScenes.Demo, "--screenshot", shotPath, "--mute", "--data-dir", Path.Combine(w.Folder, "data") })
+        foreach (var a in new[] { typeof(Program).Assembly.Location, "--scene", DemoScenes.Demo, "--mute", "--data-dir", Path.Combine(w.Folder, "data") }.Concat(args))
             psi.ArgumentList.Add(a);
         psi.Environment["XDG_CACHE_HOME"] = Path.Combine(w.Folder, "child-cache");
-        using var p = Process.Start(psi)!;
+        var p = Process.Start(psi)!;
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
         string? line;
         while ((line = p.StandardOutput.ReadLine()) != null && !line.StartsWith("Scene shown in full", StringComparison.Ordinal)) { }
         Assert.NotNull(line);
+        return p;
+    }
+
+    [Fact]
+    public void A_run_without_a_frame_count_saves_its_screenshot_when_it_is_closed()
+    {
+        var shotPath = Path.Combine(w.Folder, "on-close.png");
+        using var p = StartShown("--screenshot", shotPath);
         Assert.Equal(0, Kill(p.Id, 15)); // SIGTERM closes it as the close button does
         Assert.True(p.WaitForExit(30_000));
         Assert.Equal(0, p.ExitCode);
@@ -207,6 +214,20 @@ public sealed class WindowTests(GameWindow w)
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         var at = w.ScreenOf(new Vector2(-6.4f, -1.6f)); // where the demo's flour bag stands
         Assert.InRange(Distance(shot.GetPixel((int)at.X, (int)at.Y), ArtCentre("cake/flour_bag")), 0, 24);
+    }
+
+    [Fact]
+    public async Task A_screenshot_that_fails_once_the_game_runs_ends_it_with_a_code_that_is_not_0()
+    {
+        string folder = Path.Combine(w.Folder, "shots-" + Guid.NewGuid().ToString("N")[..6]);
+        Directory.CreateDirectory(folder);
+        using var p = StartShown("--screenshot", Path.Combine(folder, "later", "shot.png"));
+        File.WriteAllText(Path.Combine(folder, "later"), "a file where the folder would go");
+        var output = p.StandardOutput.ReadToEndAsync();
+        Assert.Equal(0, Kill(p.Id, 15));
+        Assert.True(p.WaitForExit(30_000));
+        Assert.Equal(1, p.ExitCode);
+        Assert.Contains("Capture failed", await output);
     }
 
     [DllImport("libc", EntryPoint = "kill")]

@@ -31,6 +31,7 @@ public sealed class GameApp : IDisposable
     private bool logicAhead;
     private long frames;
     private volatile bool closeRequested;
+    private CaptureRequest? screenshot;
 
     public GameApp(Options options, SceneList scenes, ISettings settings, Log log, string? assetFolder = null)
     {
@@ -60,6 +61,9 @@ public sealed class GameApp : IDisposable
     /// <summary>Skips the wait for the frame rate (benchmarks).</summary>
     public bool Unthrottled { get; set; }
 
+    /// <summary>Whether the --screenshot was written (a failure is in the log).</summary>
+    public bool ScreenshotSaved => screenshot is { Done: true, Failed: false };
+
     /// <summary>Milliseconds from process start to the first presented frame.</summary>
     public double FirstFrameMs => startUp.FirstFrameMs;
 
@@ -81,7 +85,7 @@ public sealed class GameApp : IDisposable
             return false;
         }
         bool last = options.Frames > 0 && frames + 1 >= options.Frames;
-        if (last && options.Screenshot != null) Host.Capture.Request(options.Screenshot);
+        if (last && options.Screenshot != null) screenshot = Host.Capture.Request(options.Screenshot);
 
         startUp.JoinAudio();
         input.Update(Art, startUp.Audio);
@@ -136,7 +140,7 @@ public sealed class GameApp : IDisposable
     /// </summary>
     private void SaveOnClose(string path)
     {
-        Host.Capture.Request(path);
+        screenshot = Host.Capture.Request(path);
         while (Host.Capture.TryTake(out var r)) bigCaptures.Add(r);
         startUp.PrefetchScene();
         Art.WaitAll();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Frostlet.Desktop.Cli;
 
@@ -44,18 +45,23 @@ public sealed class Options
             if (a.StartsWith("--", StringComparison.Ordinal) && eq > 0) { value = a[(eq + 1)..]; a = a[..eq]; }
 
             bool needsValue = a is "--data-dir" or "--window" or "--seed" or "--scene" or "--frames" or "--screenshot";
+            if (!needsValue && a is not ("--mute" or "--help" or "-h"))
+            {
+                error = $"unknown option \"{Shown(args[i])}\"";
+                return null;
+            }
             if (needsValue && value is null)
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
-                    error = $"option {a} needs a value";
+                    error = $"option {Shown(a)} needs a value";
                     return null;
                 }
                 value = args[++i];
             }
             else if (!needsValue && value is not null)
             {
-                error = $"option {a} takes no value";
+                error = $"option {Shown(a)} takes no value";
                 return null;
             }
 
@@ -68,7 +74,7 @@ public sealed class Options
                 case "--window":
                     if (!TryParseSize(value!, out int w, out int h))
                     {
-                        error = $"--window wants WIDTHxHEIGHT (at least {MinWidth}x{MinHeight}), not \"{value}\"";
+                        error = $"--window wants WIDTHxHEIGHT (at least {MinWidth}x{MinHeight}), not \"{Shown(value!)}\"";
                         return null;
                     }
                     o.WindowWidth = w; o.WindowHeight = h;
@@ -76,7 +82,7 @@ public sealed class Options
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
                     {
-                        error = $"--seed wants a whole number, not \"{value}\"";
+                        error = $"--seed wants a whole number, not \"{Shown(value!)}\"";
                         return null;
                     }
                     o.Seed = seed;
@@ -88,7 +94,7 @@ public sealed class Options
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                     {
-                        error = $"--frames wants a number of at least 1, not \"{value}\"";
+                        error = $"--frames wants a number of at least 1, not \"{Shown(value!)}\"";
                         return null;
                     }
                     o.Frames = frames;
@@ -96,19 +102,45 @@ public sealed class Options
                 case "--screenshot":
                     if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     {
-                        error = $"--screenshot wants a .png file, not \"{value}\"";
+                        error = $"--screenshot wants a .png file, not \"{Shown(value!)}\"";
+                        return null;
+                    }
+                    if (OutputPath.Problem(value) is string why)
+                    {
+                        error = $"--screenshot \"{Shown(value)}\" cannot be written: {Shown(why)}";
                         return null;
                     }
                     o.Screenshot = value;
                     break;
                 case "--mute": o.Mute = true; break;
                 case "--help": case "-h": o.Help = true; break;
-                default:
-                    error = $"unknown option \"{args[i]}\"";
-                    return null;
             }
         }
         return o;
+    }
+
+    /// <summary>
+    /// Text from the command line as it may be echoed to a terminal: control characters and the marks that
+    /// reorder text are written as escapes, so that a value cannot move the cursor or disguise the message.
+    /// </summary>
+    public static string Shown(string text)
+    {
+        StringBuilder? b = null;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            bool hidden = char.IsControl(c) || c is '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
+            if (!hidden) { b?.Append(c); continue; }
+            b ??= new StringBuilder(text, 0, i, text.Length + 8);
+            b.Append(c switch
+            {
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                _ => c < 0x100 ? $"\\x{(int)c:X2}" : $"\\u{(int)c:X4}",
+            });
+        }
+        return b?.ToString() ?? text;
     }
 
     private static bool TryParseSize(string s, out int w, out int h)
