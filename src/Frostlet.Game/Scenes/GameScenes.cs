@@ -20,5 +20,7 @@ public static class GameScenes
         .Add(SceneNames.Topping, ToppingSceneData.Build)
         .Add(SceneNames.Cleanup, CleanupSceneData.Build)
         .Add(SceneNames.DonutSelection, DonutSelectionSceneData.Build)
-        .Add(SceneNames.DonutMaking, MakingDonutSceneData.Build);
+        .Add(SceneNames.DonutMaking, MakingDonutSceneData.Build)
+        .Add(SceneNames.DonutShape, DonutShapeSceneData.Build)
+        .Add(SceneNames.DonutFrying, FrySceneData.Build);
 }

@@ -28,5 +28,7 @@ public static class RunState
         Cake.Scene5.instance = null;
         Cake.Scene6.instance = null;
         Cake.Scene7.instance = null;
+        DonutFinish.DragDropCanvasCircle.count = DonutFinish.DragDropCanvasHeart.count = DonutFinish.DragDropCanvasFlower.count = 0;
+        DonutFinish.DonutCooking.count = 1;
     }
 }

@@ -1,0 +1,65 @@
+using Frostlet.Engine.Scenes;
+using Frostlet.Game.Coins;
+using Frostlet.Game.Names;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.DonutFinish;
+
+/// <summary>
+/// The frying stage: shows the four raw donuts of the chosen shape beside the pan. When enough donuts are
+/// plated the next button flies in with the task-complete cue, once, and the stage's coins are paid.
+/// </summary>
+public sealed class FrySceneScript : TaskCueCarrier
+{
+    public const int Award = 10;
+
+    public SceneObject? Cirlce, Heart, Flower;
+    public HandGuide? Hand;
+
+    public int Shape { get; private set; } = DonutShape.Circle;
+
+    /// <summary>The group of donuts on the table this visit.</summary>
+    public SceneObject? Donuts => Shape switch { DonutShape.Heart => Heart, DonutShape.Flower => Flower, _ => Cirlce };
+
+    public bool NextShown { get; private set; }
+
+    protected override void OnStart()
+    {
+        DonutCooking.count = 1;
+        Shape = DonutShape.Checked(GameManager.value1, Host);
+        DonutShape.ShowOnly(Shape, Cirlce, Heart, Flower);
+    }
+
+    // the hand shows the next thing to do: a golden donut to tap, else the next button once it is in, else a
+    // raw donut's way into the oil
+    protected override void OnUpdate()
+    {
+        if (Hand is null || Donuts is not SceneObject group) return;
+        SceneObject? raw = null;
+        for (int k = 0; k < group.Transform.ChildCount; k++)
+        {
+            var donut = group.Transform.GetChild(k).Object;
+            if (donut.Get<DonutCooking>() is { Tappable: true }) { Hand.Tap(donut.Transform.Position); return; }
+            if (raw is null && donut.Get<DragFriesDonut>() is { InPan: false }) raw = donut;
+        }
+        if (NextShown) Hand.Tap(new System.Numerics.Vector3(TaskCue.NextRest * 100, 0));
+        else if (raw != null && Host.Pointer.Pressed != raw && Host.Find(DragFriesDonut.Oil) is SceneObject oil)
+            Hand.Glide(raw.Transform.Position, oil.Transform.Position);
+        else Hand.Hide();
+    }
+
+    /// <summary>The next control shows: the cue the first time, nothing again.</summary>
+    public void ShowNext()
+    {
+        if (NextShown) return;
+        NextShown = true;
+        ScoreHandling.instance?.AddScore(Award);
+        endscene();
+    }
+
+    public void NextScene() => Host.LoadScene(SceneNames.DonutDecoration);
+
+    public void HomeScene() => Host.LoadScene(SceneNames.DonutSelection);
+
+    public void BackScene() => Host.LoadScene(SceneNames.DonutShape);
+}

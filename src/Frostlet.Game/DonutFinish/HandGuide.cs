@@ -1,0 +1,50 @@
+using System.Numerics;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Tweening;
+using Frostlet.Engine.Ui;
+
+namespace Frostlet.Game.DonutFinish;
+
+/// <summary>
+/// The pointing hand of a canvas stage: it pulses over what to tap, or glides again and again from what to
+/// drag to where it goes. The stage tells it every frame what comes next; it only restarts when that changes.
+/// </summary>
+public sealed class HandGuide : Component
+{
+    public const float GlideSeconds = 1.3f, PulseSeconds = 0.45f;
+
+    /// <summary>Where the fingertip is in the hand picture, from its centre (canvas units).</summary>
+    public Vector2 Tip = new(-8, -70);
+
+    private Vector2 from, to;
+    private int mode; // 0 hidden, 1 tap, 2 glide
+
+    public bool Shown => mode != 0;
+    public Vector2 PointsAt => mode == 2 ? to : from;
+
+    public void Tap(Vector3 canvasPoint) => Show(1, Flat(canvasPoint), Flat(canvasPoint));
+
+    public void Glide(Vector3 fromPoint, Vector3 toPoint) => Show(2, Flat(fromPoint), Flat(toPoint));
+
+    public void Hide()
+    {
+        if (mode == 0) return;
+        mode = 0;
+        Object.KillTweens();
+        if (Object.Get<Image>() is Image image) image.Enabled = false;
+    }
+
+    private void Show(int m, Vector2 a, Vector2 b)
+    {
+        if (m == mode && Vector2.DistanceSquared(a, from) < 1 && Vector2.DistanceSquared(b, to) < 1) return;
+        mode = m; from = a; to = b;
+        Object.KillTweens();
+        if (Object.Get<Image>() is Image image) image.Enabled = true;
+        Transform.Position = new Vector3(a - Tip, 0);
+        Transform.LocalScale = Vector3.One;
+        if (m == 1) Transform.Scale(1.18f, PulseSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
+        else Transform.Move(new Vector3(b - Tip, 0), GlideSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Restart);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}
