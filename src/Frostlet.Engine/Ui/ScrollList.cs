@@ -25,9 +25,11 @@ public sealed class ScrollList : CanvasElement, ICanvasDragHandler
     public void OnCanvasDrag(CanvasPointer pointer)
     {
         if (Content is null || !IsLive) return;
-        float d = Horizontal ? pointer.Delta.X : pointer.Delta.Y;
-        offset = Math.Clamp(offset + d, -Range, 0);
-        Content.Transform.LocalPosition = Horizontal ? home + new Vector3(offset, 0, 0) : home + new Vector3(0, -offset, 0);
+        // a horizontal list slides left to show what lies to the right, a vertical one up to show what lies below:
+        // either way the content follows the finger
+        if (Horizontal) offset = Math.Clamp(offset + pointer.Delta.X, -Range, 0);
+        else offset = Math.Clamp(offset + pointer.Delta.Y, 0, Range);
+        Content.Transform.LocalPosition = home + (Horizontal ? new Vector3(offset, 0, 0) : new Vector3(0, offset, 0));
     }
 
     public void OnCanvasDragEnd(CanvasPointer pointer) { }
