@@ -5,6 +5,7 @@ using Frostlet.Engine.Routines;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 using Frostlet.Engine.Ui;
+using Frostlet.Game.Names;
 using Frostlet.Game.Shell;
 
 namespace Frostlet.Game.DonutFinish;
@@ -66,7 +67,7 @@ public sealed class DonutCooking : Component, ICanvasDragHandler
 
     private IEnumerator<Wait> Fry(SceneObject other)
     {
-        Log("triggers");
+        Log(LogTexts.Triggers);
         int k = Array.IndexOf(DragFriesDonut.Names, Object.Name);
         if (other.Name != DragFriesDonut.Oil || k < 1) yield break;
         bool BurnFlag() => k switch { 1 => clicked, 2 => clicked1, 3 => clicked2, _ => clicked3 };
@@ -80,7 +81,7 @@ public sealed class DonutCooking : Component, ICanvasDragHandler
         if (!BurnFlag()) yield break;
         yield return Wait.ForSeconds(Burn);
         Look(2)?.Fade(1f, FadeIn);
-        if (k == 1) Log("JALLA HUA");
+        if (k == 1) Log(LogTexts.FirstDonutBurns);
     }
 
     /// <summary>Golden: the donut can be tapped out of the oil.</summary>
@@ -95,8 +96,8 @@ public sealed class DonutCooking : Component, ICanvasDragHandler
         clicked = clicked1 = clicked2 = clicked3 = false;
         if (count > 3 && NextButton != null) ShowNext();
         count++;
-        Log("Count " + count);
-        Log("CLICKED");
+        Log(LogTexts.FryCount + count);
+        Log(LogTexts.FryClicked);
         if (id < 1 || id > 4) return;
         Plated = true;
         Transform.Scale(1f, 0.5f).OnComplete(() => ToPlate(id));

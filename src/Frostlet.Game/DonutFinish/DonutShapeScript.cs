@@ -79,10 +79,10 @@ public sealed class DonutShapeScript : Component
             DonutShape.ShowOnly(Shape, StampCircle, StampHeart, StampFlower);
         }
         if (btn_counter <= 7) btn_counter++;
-        Log("btn_counter" + btn_counter);
+        Log(LogTexts.KneadCounter + btn_counter);
     }
 
-    public void Kneaded() => Log("btn_counter" + btn_counter);
+    public void Kneaded() => Log(LogTexts.KneadCounter + btn_counter);
 
     public void NextScene() => Host.LoadScene(SceneNames.DonutFrying);
 

@@ -5,6 +5,7 @@ using Frostlet.Engine.Routines;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.Coins;
+using Frostlet.Game.Names;
 using Frostlet.Game.Shell;
 
 namespace Frostlet.Game.DonutFinish;
@@ -75,7 +76,7 @@ public abstract class DragDropCanvas : Component, ICanvasDragHandler
     private IEnumerator<Wait> Stamp(SceneObject other)
     {
         SoundManager.instance?.PlayApplySound();
-        Log("triggers");
+        Log(LogTexts.Triggers);
         int k = 0;
         for (int i = 1; i <= 4 && k == 0; i++)
             if (other.Name == i + Shape) k = i;

@@ -4,6 +4,7 @@ using Frostlet.Engine.Physics;
 using Frostlet.Engine.Routines;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
+using Frostlet.Game.Names;
 using Frostlet.Game.Shell;
 
 namespace Frostlet.Game.DonutFinish;
@@ -58,7 +59,7 @@ public sealed class DragFriesDonut : Component, ICanvasDragHandler
 
     private IEnumerator<Wait> Place(SceneObject other)
     {
-        Log("triggers");
+        Log(LogTexts.Triggers);
         if (other.Name != Oil) yield break;
         int k = 0;
         for (int i = 4; i >= 1 && k == 0; i--)

@@ -33,4 +33,15 @@ public static class LogTexts
     public const string DeletingSettings = "All stored settings are being deleted";
     public const string NoSplash = "The next button has no splash object";
     public const string FinaleKept = "Finished cake kept::";
+
+    // the donut kitchen's cutting, frying and decoration
+    /// <summary>Followed by the counter.</summary>
+    public const string KneadCounter = "btn_counter";
+    public const string Triggers = "triggers";
+    /// <summary>Followed by the plated-donut count.</summary>
+    public const string FryCount = "Count ";
+    public const string FryClicked = "CLICKED";
+    public const string FirstDonutBurns = "JALLA HUA";
+    /// <summary>Followed by the finished donut's number in the album.</summary>
+    public const string DonutKept = "Finished donut kept::";
 }
