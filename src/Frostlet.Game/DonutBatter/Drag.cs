@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
+using Frostlet.Engine.Ui;
 
 namespace Frostlet.Game.DonutBatter;
 
@@ -62,13 +63,16 @@ public class Drag : Component, Kitchen.IHeldItem
         if (!is_allowed_to_return) return;
         var collider = Object.Get<Collider>();
         if (collider != null) collider.Enabled = false;
-        returnJump = Transform.Jump(old_position, JumpHeight, 1, JumpSeconds).SetEase(Ease.OutQuad)
+        // on a canvas the jump is as high as in the world: one world unit is 100 canvas units
+        float height = Canvas.Of(Object) != null ? JumpHeight * 100 : JumpHeight;
+        returnJump = Transform.Jump(old_position, height, 1, JumpSeconds).SetEase(Ease.OutQuad)
             .OnComplete(() => { if (collider != null) collider.Enabled = true; });
     }
 
     private Vector3 FingerWorld()
     {
-        var w = Host.Pointer.WorldPosition;
+        // an object on a canvas moves in canvas units, so the finger is read in them
+        var w = Canvas.Of(Object) != null ? Host.Pointer.CanvasPosition : Host.Pointer.WorldPosition;
         return new Vector3(w.X, w.Y, screenPoint.Z);
     }
 
