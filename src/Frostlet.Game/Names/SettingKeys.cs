@@ -24,4 +24,10 @@ public static class SettingKeys
 
     /// <summary>One choice of the <paramref name="n"/>th finished cake (from 1): "flavour", "cream", "plate", "topping1", "candle", "topping2".</summary>
     public static string CakeChoice(int n, string choice) => "Cake" + n + "." + choice;
+
+    /// <summary>How many finished donuts the album holds; written after the donut's own keys.</summary>
+    public const string DonutsMade = "DonutsMade";
+
+    /// <summary>One choice of the <paramref name="n"/>th finished donut (from 1): "shape", then the item of each decoration kind.</summary>
+    public static string DonutChoice(int n, string choice) => "Donut" + n + "." + choice;
 }

@@ -14,7 +14,8 @@ namespace Frostlet.Game.Scenes;
 /// </summary>
 public static class DonutStagePiece
 {
-    public static readonly Vector3 HomeAt = new(-8.7f, 4.5f, 0), BackAt = new(-8.7f, -4.45f, 0);
+    /// <summary>The home corner of every screen of both kitchens: home top right, back beside it.</summary>
+    public static readonly Vector3 HomeAt = new(8.55f, 4.35f, 0), BackAt = new(7.05f, 4.35f, 0);
     public const float CornerSize = 1.3f;
 
     public static SceneObject Canvas(Host host, string name)

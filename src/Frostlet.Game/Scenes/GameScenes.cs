@@ -22,5 +22,6 @@ public static class GameScenes
         .Add(SceneNames.DonutSelection, DonutSelectionSceneData.Build)
         .Add(SceneNames.DonutMaking, MakingDonutSceneData.Build)
         .Add(SceneNames.DonutShape, DonutShapeSceneData.Build)
-        .Add(SceneNames.DonutFrying, FrySceneData.Build);
+        .Add(SceneNames.DonutFrying, FrySceneData.Build)
+        .Add(SceneNames.DonutDecoration, DecorationSceneData.Build);
 }

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Tweening;
+using Frostlet.Game.Coins;
+using Frostlet.Game.Names;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.DonutFinish;
+
+/// <summary>
+/// The decoration stage: shows the fried donut of the chosen shape with its lists of items, one list open at a
+/// time. Once the donut carries a decoration the done button comes; its press celebrates the donut, as
+/// decorated, in the middle of the screen, pays the coins and keeps a record of it for the album.
+/// </summary>
+public sealed class DecorationBrain : Component
+{
+    /// <summary>The decoration kinds in the order of their tabs; layers and items are named after them.</summary>
+    public static readonly string[] Kinds = ["", "Color", "Cream", "Top", "Eyes", "Ears", "Horn", "Wings"];
+    public const int ItemsPerKind = 5;
+    public const int Award = 20;
+    public static readonly Vector3 CelebratedAt = new(0, -10, 0);
+    public const float CelebratedScale = 1.2f, CelebrateSeconds = 0.8f;
+
+    public SceneObject? Cirlce, Heart, Flower;
+    public SceneObject? DoneButton;
+    public SceneObject? Tabs;
+    public HandGuide? Hand;
+
+    public int Shape { get; private set; } = DonutShape.Circle;
+    public int OpenKind { get; private set; } = 1;
+    public bool Finished { get; private set; }
+
+    private SceneObject? Group => Shape switch { DonutShape.Heart => Heart, DonutShape.Flower => Flower, _ => Cirlce };
+
+    /// <summary>The donut of the shown shape, carrying its layers.</summary>
+    public SceneObject? Donut => Child(Group, DonutShape.Names[Shape] + "Donut");
+
+    public SceneObject? List(int kind) => Child(Group, DonutShape.Names[Shape] + "List" + kind);
+
+    public static string LayerName(int shape, int kind, int item) => DonutShape.Names[shape] + Kinds[kind] + item;
+
+    public static string ItemName(int kind, int item) => Kinds[kind] + item;
+
+    protected override void OnStart()
+    {
+        Shape = DonutShape.Checked(GameManager.value1, Host);
+        DonutShape.ShowOnly(Shape, Cirlce, Heart, Flower);
+        DoneButton?.SetActive(false);
+        OpenList(1);
+    }
+
+    /// <summary>A tab: opens that kind's list and closes the others.</summary>
+    public void OpenList(int kind)
+    {
+        if (kind < 1 || kind >= Kinds.Length || Finished) return;
+        OpenKind = kind;
+        for (int k = 1; k < Kinds.Length; k++) List(k)?.SetActive(k == kind);
+        if (Tabs != null)
+            for (int k = 0; k < Tabs.Transform.ChildCount; k++)
+            {
+                float s = k + 1 == kind ? 1.15f : 1f;
+                Tabs.Transform.GetChild(k).LocalScale = new Vector3(s, s, 1);
+            }
+    }
+
+    /// <summary>The item of the kind whose layer shows on the donut, or 0.</summary>
+    public int Shown(int kind)
+    {
+        for (int i = 1; i <= ItemsPerKind; i++)
+            if (Find(LayerName(Shape, kind, i)) != null) return i;
+        return 0;
+    }
+
+    public bool Decorated
+    {
+        get
+        {
+            for (int k = 1; k < Kinds.Length; k++) if (Shown(k) != 0) return true;
+            return false;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Finished && DoneButton is { ActiveSelf: false } && Decorated) ShowDone();
+        Guide();
+    }
+
+    private void ShowDone()
+    {
+        DoneButton!.SetActive(true);
+        DoneButton.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
+        DoneButton.Transform.Scale(1f, 0.5f).SetEase(Ease.OutBack);
+        SoundManager.instance?.PlayEnterSound();
+    }
+
+    // the hand: an item's way to the donut until it carries something, then the done button, then home
+    private void Guide()
+    {
+        if (Hand is null) return;
+        if (Finished)
+        {
+            if (Find(ObjectNames.Home) is SceneObject home) Hand.Tap(home.Transform.Position * 100);
+            return;
+        }
+        if (DoneButton is { ActiveSelf: true })
+        {
+            Hand.Tap(DoneButton.Transform.Position * 100);
+            return;
+        }
+        var first = List(OpenKind) is SceneObject list ? FirstItem(list) : null;
+        if (first is null || Donut is null || Host.Pointer.Pressed == first || first.Get<DecorationDrag>() is { Returning: true }) Hand.Hide();
+        else Hand.Glide(first.Transform.Position, Donut.Transform.Position);
+    }
+
+    private static SceneObject? FirstItem(SceneObject list)
+    {
+        if (list.Get<Engine.Ui.ScrollList>()?.Content is not SceneObject content) return null;
+        for (int k = 0; k < content.Transform.ChildCount; k++)
+        {
+            var slot = content.Transform.GetChild(k).Object;
+            var item = slot.Get<DecorationDrag>() != null ? slot : slot.Transform.ChildCount > 0 ? slot.Transform.GetChild(0).Object : null;
+            if (item?.Get<DecorationDrag>() is { Enabled: true }) return item;
+        }
+        return null;
+    }
+
+    /// <summary>The done button: the task-complete cue, and the donut is celebrated.</summary>
+    public void Finish()
+    {
+        if (Finished) return;
+        Finished = true;
+        DoneButton?.SetActive(false);
+        Tabs?.SetActive(false);
+        for (int k = 1; k < Kinds.Length; k++) List(k)?.SetActive(false);
+        Hand?.Hide();
+
+        TaskCue.PlayParticles(Host, ObjectNames.SubPar);
+        TaskCue.PlaySound(Host, ObjectNames.Task5);
+        TaskCue.PlaySound(Host, ObjectNames.Task4);
+        SoundManager.instance?.PlayGameCompletionSound();
+        SoundManager.instance?.PlayConfeti_Par();
+        TaskCue.PlayPraise(Host);
+        if (Donut is SceneObject donut)
+        {
+            donut.Transform.Move(CelebratedAt, CelebrateSeconds).SetEase(Ease.OutBack);
+            donut.Transform.Scale(CelebratedScale, CelebrateSeconds).SetEase(Ease.OutBack);
+        }
+        ScoreHandling.instance?.AddScore(Award);
+
+        var layers = new List<(string, int)>();
+        for (int k = 1; k < Kinds.Length; k++) layers.Add((Kinds[k].ToLowerInvariant(), Shown(k)));
+        int n = DonutRecord.Keep(Host.Settings, Shape, layers);
+        Log(LogTexts.DonutKept + n);
+    }
+
+    public void HomeScene() => Host.LoadScene(SceneNames.DonutSelection);
+
+    public void BackScene() => Host.LoadScene(SceneNames.DonutFrying);
+
+    public void ButtonClick() => SoundManager.instance?.PlayClickSound();
+
+    private static SceneObject? Child(SceneObject? parent, string name)
+    {
+        if (parent is null) return null;
+        for (int k = 0; k < parent.Transform.ChildCount; k++)
+            if (parent.Transform.GetChild(k).Object is var o && o.Name == name) return o;
+        return null;
+    }
+}

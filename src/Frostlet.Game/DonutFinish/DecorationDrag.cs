@@ -1,0 +1,137 @@
+using Frostlet.Engine.Physics;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Tweening;
+using Frostlet.Engine.Ui;
+using Frostlet.Game.DonutBatter;
+using Frostlet.Game.Shell;
+using System.Numerics;
+
+namespace Frostlet.Game.DonutFinish;
+
+/// <summary>
+/// A decoration item in its scrolling list: dragged out and let go over the donut, it shows its own layer on
+/// the donut and hides the other layers of its kind; whatever happens it jumps back into its list. While it is
+/// held its list does not scroll. The members differ in when the layer shows, what they play and which
+/// picture they hold up while dragged.
+/// </summary>
+public abstract class DecorationDrag : Drag
+{
+    /// <summary>The label of the donut's volume: the one volume an item reacts to.</summary>
+    public const string DonutLabel = "Donut";
+    public const float SpreadSeconds = 0.5f;
+
+    public SceneObject? _scroll_view;
+    public bool is_stay;
+    /// <summary>The other layers of this kind on the donut.</summary>
+    public SceneObject?[] OfImages = [];
+    /// <summary>This item's layer on the donut, hidden at the start.</summary>
+    public SceneObject? ItemDown;
+
+    /// <summary>The layer shows as soon as the item touches the donut (cream, wings), not at the drop.</summary>
+    protected virtual bool ShowsOnEntry => false;
+
+    /// <summary>A drop away from the donut boings.</summary>
+    protected virtual bool BoingsElsewhere => true;
+
+    /// <summary>The picture held up while dragged: the first child's.</summary>
+    protected virtual Image? DragImage => Transform.ChildCount > 0 ? Transform.GetChild(0).Object.Get<Image>() : null;
+
+    public bool Held { get; private set; }
+
+    // only the donut counts: a neighbour passed on the way is no place to decorate
+    private static bool IsDonut(Collider other) => other.Object.Get<Id>()?._Name == DonutLabel;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (ShowsOnEntry && Held && IsDonut(other)) ShowLayer();
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (IsDonut(other)) is_stay = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (IsDonut(other)) is_stay = false;
+    }
+
+    protected override void OnPress()
+    {
+        if (!is_dragable) return;
+        Scrolling(false);
+        base.OnPress();
+        Held = true;
+        if (DragImage is Image image) image.Enabled = true;
+    }
+
+    protected override void OnDragStep()
+    {
+        if (is_dragable) base.OnDragStep();
+    }
+
+    protected override void OnRelease()
+    {
+        if (is_stay) ReleasedOverDonut();
+        if (!is_dragable) return;
+        Held = false;
+        Scrolling(true);
+        base.OnRelease();
+        if (DragImage is Image image) image.Enabled = false;
+        if (is_stay) SoundManager.instance?.PlayApplySound();
+        else if (BoingsElsewhere) SoundManager.instance?.PlayWrongDragSound();
+        Transform.Position = Vector3.Zero;
+        is_stay = false;
+    }
+
+    /// <summary>What a drop over the donut does before anything else.</summary>
+    protected virtual void ReleasedOverDonut() => ShowLayer();
+
+    protected void ShowLayer()
+    {
+        ItemDown?.SetActive(true);
+        foreach (var other in OfImages) other?.SetActive(false);
+    }
+
+    private void Scrolling(bool on)
+    {
+        if (_scroll_view?.Get<ScrollList>() is ScrollList list) list.Enabled = on;
+    }
+}
+
+public sealed class TopDrag : DecorationDrag { }
+
+public sealed class EarsDrag : DecorationDrag { }
+
+public sealed class EyesDrag : DecorationDrag { }
+
+public sealed class HornDrag : DecorationDrag { }
+
+/// <summary>A colour: the item's own picture is what it holds up, shown only while dragged.</summary>
+public sealed class ColorDrag : DecorationDrag
+{
+    protected override Image? DragImage => Object.Get<Image>();
+}
+
+/// <summary>A cream: its layer shows on touching the donut, and spreads over it when let go there.</summary>
+public sealed class ToppingCreamDrag : DecorationDrag
+{
+    protected override bool ShowsOnEntry => true;
+
+    protected override void ReleasedOverDonut()
+    {
+        if (ItemDown?.Get<Image>() is Image cream) cream.Fill(1f, SpreadSeconds);
+    }
+}
+
+/// <summary>Wings: shown on touching the donut, and they stay; a drop elsewhere is silent.</summary>
+public sealed class WingsDrag : DecorationDrag
+{
+    protected override bool ShowsOnEntry => true;
+    protected override bool BoingsElsewhere => false;
+
+    protected override void ReleasedOverDonut() { }
+}
+
+/// <summary>Follows the finger and always hops home; nothing more.</summary>
+public sealed class ColorCircleDrag : Drag { }

@@ -1,0 +1,47 @@
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Ui;
+
+namespace Frostlet.Game.DonutFinish;
+
+/// <summary>
+/// The visible part of a vertical decoration list: the canvas cannot clip, so the slots of the list's content
+/// that scroll out of the window fade away and their items stop answering, and those that scroll in fade up.
+/// An item in the hand or on its way home is left alone.
+/// </summary>
+public sealed class ListWindow : Component
+{
+    /// <summary>Half the window's height, in canvas units, measured from this object.</summary>
+    public float HalfHeight = 330f;
+    public float Fade = 110f;
+
+    protected override void OnStart() => Apply();
+
+    protected override void OnUpdate()
+    {
+        if (Object.Get<ScrollList>() is { Enabled: true }) Apply();
+    }
+
+    private void Apply()
+    {
+        if (Object.Get<ScrollList>()?.Content is not SceneObject content) return;
+        float centre = Transform.Position.Y;
+        var slots = content.Transform;
+        for (int k = 0; k < slots.ChildCount; k++)
+        {
+            var slot = slots.GetChild(k).Object;
+            if (Busy(slot) || (slot.Transform.ChildCount > 0 && Busy(slot.Transform.GetChild(0).Object))) continue;
+            float d = MathF.Abs(slot.Transform.Position.Y - centre);
+            float alpha = Math.Clamp((HalfHeight + Fade / 2 - d) / Fade, 0f, 1f);
+            if (slot.Get<Image>() is Image image) image.Color = image.Color.WithAlpha(alpha);
+            Answer(slot, alpha >= 0.99f);
+            if (slot.Transform.ChildCount > 0) Answer(slot.Transform.GetChild(0).Object, alpha >= 0.99f);
+        }
+    }
+
+    private static bool Busy(SceneObject o) => o.Get<DecorationDrag>() is { } d && (d.Held || d.Returning);
+
+    private static void Answer(SceneObject o, bool on)
+    {
+        if (o.Get<DecorationDrag>() is DecorationDrag d) d.Enabled = on;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Ui;
+using Frostlet.Game.DonutFinish;
+using Frostlet.Game.Names;
+using Frostlet.Game.Scenes;
+using static Frostlet.Game.Tests.DonutFinish.DonutPlay;
+
+namespace Frostlet.Game.Tests.DonutFinish;
+
+public class DecorationTests
+{
+    private static Harness Decorate(int shape = DonutShape.Circle) => Enter(SceneNames.DonutDecoration, shape);
+
+    private static DecorationBrain Brain(Harness g) => g.Host.FindOfType<DecorationBrain>()!;
+
+    private static SceneObject Item(Harness g, int kind, int i) => g.FindAny(DecorationBrain.ItemName(kind, i));
+
+    private static bool Shown(Harness g, int kind, int i) => g.Host.Find(DecorationBrain.LayerName(Brain(g).Shape, kind, i)) != null;
+
+    private static Vector2 OverDonut(Harness g) => At(Brain(g).Donut!);
+
+    /// <summary>Opens the kind's list, carries the item to the point and lets go; waits for the hop home.</summary>
+    private static Harness DropAt(Harness g, int kind, int i, Vector2 to, float settle = 0.6f)
+    {
+        g.TapCanvas(g.CanvasAt("Tab" + DecorationBrain.Kinds[kind]));
+        return g.CarryCanvas(Item(g, kind, i), to).Step(2).Release().Seconds(settle);
+    }
+
+    private static int Count(Harness g, string clip) => g.Audio.Played.Count(c => c == clip);
+
+    [Fact]
+    public void Eyes_A_then_eyes_B_show_A_then_B_alone_and_each_item_hops_back_into_its_list()
+    {
+        using var g = Decorate();
+        var a = Item(g, 4, 1);
+        g.TapCanvas(g.CanvasAt("TabEyes"));
+        var home = At(a);
+        DropAt(g, 4, 1, OverDonut(g));
+        Assert.True(Shown(g, 4, 1));
+        Assert.Equal(home.X, At(a).X, 1);
+        Assert.Equal(home.Y, At(a).Y, 1);
+        Assert.Equal(1, Count(g, "apply") + Count(g, "apply2"));
+        DropAt(g, 4, 2, OverDonut(g));
+        Assert.True(Shown(g, 4, 2));
+        Assert.False(Shown(g, 4, 1));
+    }
+
+    [Fact]
+    public void A_top_dropped_beside_the_donut_changes_nothing_boings_and_jumps_back_from_the_origin()
+    {
+        using var g = Decorate(DonutShape.Heart);
+        g.TapCanvas(g.CanvasAt("TabTop"));
+        var top = Item(g, 3, 2);
+        var home = At(top);
+        DropAt(g, 3, 2, new Vector2(-600, -420), settle: 0);
+        Assert.Equal(1, Count(g, "boing"));
+        // the hop home starts at the world origin
+        Assert.InRange(At(top).Length(), 0, 60);
+        g.Seconds(0.6f);
+        Assert.Equal(home.X, At(top).X, 1);
+        Assert.Equal(home.Y, At(top).Y, 1);
+        Assert.False(Brain(g).Decorated);
+        Assert.False(g.FindAny("done").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_cream_shows_on_touching_the_donut_and_spreads_to_full_in_half_a_second_when_let_go_there()
+    {
+        using var g = Decorate(DonutShape.Flower);
+        g.TapCanvas(g.CanvasAt("TabCream"));
+        var cream = g.FindAny(DecorationBrain.LayerName(DonutShape.Flower, 2, 3)).Get<Image>()!;
+        g.CarryCanvas(Item(g, 2, 3), OverDonut(g)).Step(2);
+        Assert.True(Shown(g, 2, 3));
+        Assert.Equal(0.3f, cream.FillAmount, 3);
+        g.Release().Seconds(0.25f);
+        Assert.InRange(cream.FillAmount, 0.31f, 0.99f);
+        g.Seconds(0.3f);
+        Assert.Equal(1f, cream.FillAmount, 3);
+    }
+
+    [Fact]
+    public void Wings_dragged_across_the_donut_and_dropped_elsewhere_stay_shown_without_a_sound()
+    {
+        using var g = Decorate();
+        g.TapCanvas(g.CanvasAt("TabWings"));
+        int sounds = g.Audio.Played.Count;
+        g.CarryCanvas(Item(g, 7, 4), OverDonut(g)).Step(2).DragToCanvas(new Vector2(-600, -420)).Step(2).Release().Seconds(0.6f);
+        Assert.True(Shown(g, 7, 4));
+        Assert.Equal(sounds, g.Audio.Played.Count);
+    }
+
+    [Fact]
+    public void While_an_item_is_held_its_list_does_not_scroll_and_after_the_release_it_does()
+    {
+        using var g = Decorate();
+        var list = g.Find("CircleList1").Get<ScrollList>()!;
+        var content = g.Find("CircleList1Content").Transform;
+        var rest = content.LocalPosition;
+        g.CarryCanvas(g.FindAny("Color2Slot"), g.CanvasAt("Color2Slot") + new Vector2(0, 150));
+        Assert.False(list.Enabled);
+        Assert.Equal(rest, content.LocalPosition);
+        g.Release().Seconds(0.6f);
+        Assert.True(list.Enabled);
+        // a drag on the panel itself scrolls it, following the finger up
+        var panelPoint = At(g.Find("CircleList1")) + new Vector2(95, 0);
+        g.PressCanvas(panelPoint).DragToCanvas(panelPoint + new Vector2(0, 120)).Release();
+        Assert.Equal(rest.Y + 120, content.LocalPosition.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(DonutShape.Circle, "Cirlce")]
+    [InlineData(DonutShape.Heart, "Heart")]
+    [InlineData(DonutShape.Flower, "Flower")]
+    [InlineData(9, "Cirlce")]
+    public void The_chosen_donut_alone_is_shown(int chosen, string shown)
+    {
+        using var g = Decorate(chosen);
+        foreach (var group in new[] { "Cirlce", "Heart", "Flower" }) Assert.Equal(group == shown, g.FindAny(group).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_done_button_comes_with_the_first_decoration_and_celebrates_and_keeps_the_donut()
+    {
+        using var g = Decorate(DonutShape.Heart);
+        Assert.False(g.FindAny("done").ActiveSelf);
+        DropAt(g, 6, 3, OverDonut(g));
+        DropAt(g, 1, 5, OverDonut(g));
+        g.Seconds(0.6f);
+        Assert.True(g.FindAny("done").ActiveSelf);
+
+        g.Tap(new Vector2(DecorationSceneData.DoneAt.X, DecorationSceneData.DoneAt.Y)).Seconds(1f);
+        var brain = Brain(g);
+        Assert.True(brain.Finished);
+        Assert.Contains("fanfare", g.Audio.Played);
+        Assert.Contains("jingle", g.Audio.Played);
+        Assert.Equal(DecorationBrain.CelebratedAt.X, brain.Donut!.Transform.LocalPosition.X, 1);
+        Assert.False(g.FindAny("HeartList1").ActiveSelf);
+        Assert.Equal(DecorationBrain.Award, g.Setting(SettingKeys.TotalScore));
+        Assert.Equal(1, g.Setting(SettingKeys.DonutsMade));
+        Assert.Equal(DonutShape.Heart, g.Setting(SettingKeys.DonutChoice(1, "shape")));
+        Assert.Equal(3, g.Setting(SettingKeys.DonutChoice(1, "horn")));
+        Assert.Equal(5, g.Setting(SettingKeys.DonutChoice(1, "color")));
+        Assert.Equal(0, g.Setting(SettingKeys.DonutChoice(1, "eyes")));
+
+        g.Tap(new Vector2(DonutStagePiece.HomeAt.X, DonutStagePiece.HomeAt.Y)).Step();
+        Assert.Equal(SceneNames.DonutSelection, g.Host.IsLoadPending ? SceneNames.DonutSelection : g.Scene);
+    }
+}
