@@ -140,13 +140,13 @@ public sealed class DecorationBrain : Component
         TaskCue.PlaySound(Host, ObjectNames.Task4);
         SoundManager.instance?.PlayGameCompletionSound();
         SoundManager.instance?.PlayConfeti_Par();
-        TaskCue.PlayPraise(Host);
+        Kitchen.Praise.Voice(Host);
         if (Donut is SceneObject donut)
         {
             donut.Transform.Move(CelebratedAt, CelebrateSeconds).SetEase(Ease.OutBack);
             donut.Transform.Scale(CelebratedScale, CelebrateSeconds).SetEase(Ease.OutBack);
         }
-        ScoreHandling.instance?.AddScore(Award);
+        Kitchen.Award.Coins(Host, Award);
 
         var layers = new List<(string, int)>();
         for (int k = 1; k < Kinds.Length; k++) layers.Add((Kinds[k].ToLowerInvariant(), Shown(k)));

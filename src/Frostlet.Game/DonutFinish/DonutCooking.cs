@@ -111,7 +111,7 @@ public sealed class DonutCooking : Component, ICanvasDragHandler
         if (Object.Get<DragFriesDonut>() is DragFriesDonut drag) drag.Enabled = false;
         SoundManager.instance?.PlayApplySound();
         // a burnt donut is praised too: nothing here punishes
-        TaskCue.PlayPraise(Host);
+        Kitchen.Praise.Voice(Host);
         count++;
     }
 

@@ -102,10 +102,10 @@ public abstract class DragDropCanvas : Component, ICanvasDragHandler
             Count++;
             if (k == 4)
             {
-                ScoreHandling.instance?.AddScore(DonutShapeScript.Award);
+                Kitchen.Award.Coins(Host, DonutShapeScript.Award);
                 Host.FindOfType<DonutShapeScript>()?.NextScene();
             }
-            else TaskCue.PlayPraise(Host);
+            else Kitchen.Praise.Voice(Host);
         }
         if (Count > 3) Transform.LocalPosition = Parked;
     }

@@ -53,7 +53,7 @@ public sealed class FrySceneScript : TaskCueCarrier
     {
         if (NextShown) return;
         NextShown = true;
-        ScoreHandling.instance?.AddScore(Award);
+        Kitchen.Award.Coins(Host, Award);
         endscene();
     }
 

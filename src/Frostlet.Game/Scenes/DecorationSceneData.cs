@@ -7,6 +7,7 @@ using Frostlet.Engine.Ui;
 using Frostlet.Game.Cake;
 using Frostlet.Game.DonutBatter;
 using Frostlet.Game.DonutFinish;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
@@ -33,7 +34,8 @@ public static class DecorationSceneData
         KitchenPiece.Add(host, SceneNames.DonutSelection);
         var brainObj = host.Create("DecorationBrain");
         var brain = brainObj.Add(new DecorationBrain());
-        DonutStagePiece.Corners(host, brain, nameof(DecorationBrain.HomeScene), nameof(DecorationBrain.BackScene));
+        HomeCorner.Home(host, brain, nameof(DecorationBrain.HomeScene));
+        HomeCorner.Back(host, brain.BackScene);
         var done = Widgets.Button(host, "done", "ui/check", DoneAt, 1.7f, 40);
         done.Bind(brain, nameof(DecorationBrain.Finish));
         brain.DoneButton = done.Object;

@@ -4,6 +4,7 @@ using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.DonutFinish;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
@@ -26,7 +27,8 @@ public static class DonutShapeSceneData
     {
         KitchenPiece.Add(host, SceneNames.DonutFrying);
         var stage = host.Create("DonutShapeScript").Add(new DonutShapeScript());
-        DonutStagePiece.Corners(host, stage, nameof(DonutShapeScript.HomeScene), nameof(DonutShapeScript.BackScene));
+        HomeCorner.Home(host, stage, nameof(DonutShapeScript.HomeScene));
+        HomeCorner.Back(host, stage.BackScene);
 
         var canvas = DonutStagePiece.Canvas(host, "ShapeCanvas");
         var canvasRef = canvas.Get<Canvas>();

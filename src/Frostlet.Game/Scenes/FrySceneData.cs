@@ -5,6 +5,7 @@ using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.DonutFinish;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
@@ -28,7 +29,8 @@ public static class FrySceneData
     {
         KitchenPiece.Add(host, SceneNames.DonutDecoration);
         var stage = host.Create("FrySceneScript").Add(new FrySceneScript());
-        DonutStagePiece.Corners(host, stage, nameof(FrySceneScript.HomeScene), nameof(FrySceneScript.BackScene));
+        HomeCorner.Home(host, stage, nameof(FrySceneScript.HomeScene));
+        HomeCorner.Back(host, stage.BackScene);
 
         var canvas = DonutStagePiece.Canvas(host, "FryCanvas");
         var canvasRef = canvas.Get<Canvas>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostlet.Engine.Hosting;
 using Frostlet.Game.DonutBatter;
+using Frostlet.Game.Names;
 using Frostlet.Game.Shell;
 using static Frostlet.Game.Tests.DonutBatter.BatterPlay;
 
@@ -8,7 +9,7 @@ namespace Frostlet.Game.Tests.DonutBatter;
 
 public class SpoonTests
 {
-    private const string Refused = "Scene \"DonutShape_Donut\" is not in the scene list; the load is refused";
+    private static bool MovedOn(Harness g) => g.Host.CurrentSceneName == SceneNames.DonutShape;
 
     private static float Alpha(Harness g, int n) => g.FindAny("Batter" + n).Get<Engine.Media.SpriteRenderer>()!.Color.A;
 
@@ -32,9 +33,8 @@ public class SpoonTests
         Assert.Equal(10 * Ingredient.Coins, g.Setting("TotalScore"));
 
         g.Mix().Seconds(10.5f);
-        Assert.Contains(Refused, g.LogLines);
+        Assert.True(MovedOn(g));
         Assert.Equal(10 * Ingredient.Coins + SpoonDragShake.Coins, g.Setting("TotalScore"));
-        Assert.False(g.FindAny("Spoon").ActiveSelf);
     }
 
     private static Harness AtSpoon()
@@ -57,12 +57,9 @@ public class SpoonTests
         Assert.True(Alpha(g, 2) < 0.1f);
         g.Seconds(7.8f);
         Assert.Equal(1, Alpha(g, 4), 3);
-        Assert.DoesNotContain(Refused, g.LogLines);
+        Assert.False(MovedOn(g));
         g.Seconds(0.25f);
-        Assert.Single(g.LogLines, Refused);
-        Assert.False(spoon.ActiveSelf);
-        g.Seconds(3);
-        Assert.Single(g.LogLines, Refused);
+        Assert.True(MovedOn(g));
     }
 
     [Fact]
@@ -71,7 +68,7 @@ public class SpoonTests
         using var g = AtSpoon();
         g.Tap(At(g.Find("Spoon"))).Seconds(11);
         Assert.Equal(0, Alpha(g, 1), 3);
-        Assert.DoesNotContain(Refused, g.LogLines);
+        Assert.False(MovedOn(g));
     }
 
     [Fact]
@@ -102,6 +99,6 @@ public class SpoonTests
         g.Press(At(spoon)).Step().Release().Seconds(5);
         g.Press(At(spoon)).DragTo(new Vector2(1, 1), 30).Release();
         g.Seconds(4.6f);
-        Assert.Single(g.LogLines, Refused);
+        Assert.True(MovedOn(g));
     }
 }

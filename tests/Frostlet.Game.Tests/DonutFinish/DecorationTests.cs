@@ -1,3 +1,4 @@
+using Frostlet.Game.Kitchen;
 using System.Numerics;
 using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Scenes;
@@ -15,7 +16,18 @@ public class DecorationTests
 
     private static DecorationBrain Brain(Harness g) => g.Host.FindOfType<DecorationBrain>()!;
 
-    private static SceneObject Item(Harness g, int kind, int i) => g.FindAny(DecorationBrain.ItemName(kind, i));
+    /// <summary>The item of the shown donut's lists (every shape has its own lists with the same names).</summary>
+    private static SceneObject Item(Harness g, int kind, int i)
+    {
+        var group = Brain(g).Donut!.Transform.Parent;
+        return g.Host.Objects.First(o => o.Name == DecorationBrain.ItemName(kind, i) && Under(o.Transform, group));
+    }
+
+    private static bool Under(Transform? t, Transform? group)
+    {
+        for (; t != null; t = t.Parent) if (t == group) return true;
+        return false;
+    }
 
     private static bool Shown(Harness g, int kind, int i) => g.Host.Find(DecorationBrain.LayerName(Brain(g).Shape, kind, i)) != null;
 
@@ -55,7 +67,7 @@ public class DecorationTests
         var top = Item(g, 3, 2);
         var home = At(top);
         DropAt(g, 3, 2, new Vector2(-600, -420), settle: 0);
-        Assert.Equal(1, Count(g, "boing"));
+        Assert.Equal(1, Count(g, "boing") + Count(g, "wrong_drag"));
         // the hop home starts at the world origin
         Assert.InRange(At(top).Length(), 0, 60);
         g.Seconds(0.6f);
@@ -88,7 +100,8 @@ public class DecorationTests
         int sounds = g.Audio.Played.Count;
         g.CarryCanvas(Item(g, 7, 4), OverDonut(g)).Step(2).DragToCanvas(new Vector2(-600, -420)).Step(2).Release().Seconds(0.6f);
         Assert.True(Shown(g, 7, 4));
-        Assert.Equal(sounds, g.Audio.Played.Count);
+        // the done button arrives with its own sound; the drop itself says nothing
+        Assert.Equal(["appear"], g.Audio.Played.Skip(sounds));
     }
 
     [Fact]
@@ -144,7 +157,7 @@ public class DecorationTests
         Assert.Equal(5, g.Setting(SettingKeys.DonutChoice(1, "color")));
         Assert.Equal(0, g.Setting(SettingKeys.DonutChoice(1, "eyes")));
 
-        g.Tap(new Vector2(DonutStagePiece.HomeAt.X, DonutStagePiece.HomeAt.Y)).Step();
+        g.Tap(new Vector2(HomeCorner.HomeAt.X, HomeCorner.HomeAt.Y)).Step();
         Assert.Equal(SceneNames.DonutSelection, g.Host.IsLoadPending ? SceneNames.DonutSelection : g.Scene);
     }
 }

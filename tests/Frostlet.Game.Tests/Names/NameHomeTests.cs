@@ -49,10 +49,6 @@ public class NameHomeTests
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.IsLiteral).ToDictionary(f => f.Name, f => (string)f.GetRawConstantValue()!);
 
-    /// <summary>The donut kitchen's screens, loaded by the hub and refused until the kitchen joins the list.</summary>
-    private static readonly string[] NotYetBuilt =
-        [SceneNames.DonutSelection, SceneNames.DonutMaking, SceneNames.DonutShape, SceneNames.DonutFrying, SceneNames.DonutDecoration];
-
     [Fact]
     public void Every_load_in_the_code_names_a_listed_scene_or_a_refusal_and_never_spells_it_out()
     {
@@ -69,7 +65,7 @@ public class NameHomeTests
                 var named = Regex.Match(arg, @"^SceneNames\.(\w+)$");
                 if (!named.Success) continue; // a number of the list, or a field that scene data fills (checked below)
                 string name = Constants[named.Groups[1].Value];
-                if (!listed.Contains(name) && !SceneNames.Refused.Contains(name) && !NotYetBuilt.Contains(name))
+                if (!listed.Contains(name) && !SceneNames.Refused.Contains(name))
                     bad.Add($"{Path.GetFileName(file)}: loads \"{name}\", which is not in the list");
             }
         }
