@@ -1,4 +1,6 @@
 """Particles: confetti, sparkles, dots, flour dust, milk drops, sugar."""
+import math
+
 from common import *
 
 
@@ -67,7 +69,26 @@ def heart():
     save("fx/heart", s)
 
 
+def finale_glow():
+    # the warm light a finished treat stands in: soft rays round a glow, no outline (it is light, not a thing)
+    s = Svg(900, 900)
+    cx = cy = 450
+    rays = []
+    for i in range(12):
+        a0 = math.radians(i * 30 - 6)
+        a1 = math.radians(i * 30 + 6)
+        r0, r1 = 120, 440
+        pts = [(cx + r0 * math.cos(a0), cy + r0 * math.sin(a0)), (cx + r1 * math.cos(a0), cy + r1 * math.sin(a0)),
+               (cx + r1 * math.cos(a1), cy + r1 * math.sin(a1)), (cx + r0 * math.cos(a1), cy + r0 * math.sin(a1))]
+        rays.append(path(rounded_poly(pts, 18), "#FFF3B0", 0, opacity=0.45))
+    s.add(g(rays))
+    grad = s.radial([(0, "#FFF8D6", 0.95), (0.55, "#FFE9A0", 0.6), (1, "#FFE9A0", 0)])
+    s.add(circle(cx, cy, 330, grad))
+    save("fx/finale_glow", s)
+
+
 def build():
+    finale_glow()
     confetti()
     sparkle_star()
     soft_dot()

@@ -42,6 +42,7 @@ public sealed class Scene6 : TaskCueCarrier
     protected override void OnStart()
     {
         instance = this;
+        MadeCake.Reset();
         AssignSprt();
         for (int i = 1; i < SubItems.Length; i++)
             if (SubItems[i] is { ActiveSelf: true }) MarkOpen(i);
@@ -85,19 +86,19 @@ public sealed class Scene6 : TaskCueCarrier
             Award.Coins(Host, 20);
         }
         endscene();
-        Set(PlateObj, PlatSprt, no, "Plate");
+        if (Set(PlateObj, PlatSprt, no, "Plate")) MadeCake.PlateNo = no;
     }
 
     public void OnClickSubItem2(int no)
     {
         TaskCue.PlayPraise(Host);
-        Set(Toping1Obj, Toping1Sprt, no, "Topping");
+        if (Set(Toping1Obj, Toping1Sprt, no, "Topping")) MadeCake.Topping1No = no;
     }
 
     public void OnClickSubItem3(int no)
     {
         TaskCue.PlayPraise(Host);
-        Set(CandleObj, CandleSprt, no, "Candle");
+        if (Set(CandleObj, CandleSprt, no, "Candle")) MadeCake.CandleNo = no;
         if (CandleObj is { Transform.ChildCount: > 0 } && CandleObj.Transform.GetChild(0).Object is SceneObject flame)
         {
             if (flame.Get<Animation>() is Animation flicker) flicker.Enabled = true;
@@ -108,7 +109,7 @@ public sealed class Scene6 : TaskCueCarrier
     public void OnClickSubItem4(int no)
     {
         TaskCue.PlayPraise(Host);
-        Set(Toping2Obj, Toping2Sprt, no, "Topping");
+        if (Set(Toping2Obj, Toping2Sprt, no, "Topping")) MadeCake.Topping2No = no;
     }
 
     /// <summary>The paging buttons: 1 shows the bar's second page, 2 its first.</summary>
@@ -133,11 +134,16 @@ public sealed class Scene6 : TaskCueCarrier
         TaskCue.NextEffect(Host);
     }
 
-    /// <summary>A number with no picture leaves the picture as it is, and says so.</summary>
-    private void Set(SceneObject? target, Sprite?[] sprites, int no, string what)
+    /// <summary>A number with no picture leaves the picture as it is, and says so; true when the picture changed.</summary>
+    private bool Set(SceneObject? target, Sprite?[] sprites, int no, string what)
     {
-        if (target?.Get<SpriteRenderer>() is not SpriteRenderer r) return;
-        if (no >= 1 && no < sprites.Length) r.Sprite = sprites[no];
-        else Log(what + " " + no + " has no picture");
+        if (target?.Get<SpriteRenderer>() is not SpriteRenderer r) return false;
+        if (no >= 1 && no < sprites.Length)
+        {
+            r.Sprite = sprites[no];
+            return true;
+        }
+        Log(what + " " + no + " has no picture");
+        return false;
     }
 }

@@ -32,7 +32,6 @@ public static class LogTexts
     // the shell
     public const string DeletingSettings = "All stored settings are being deleted";
     public const string NoSplash = "The next button has no splash object";
-    public const string FinaleKept = "Finished cake kept::";
 
     // the donut kitchen's cutting, frying and decoration
     /// <summary>Followed by the counter.</summary>
@@ -44,4 +43,6 @@ public static class LogTexts
     public const string FirstDonutBurns = "JALLA HUA";
     /// <summary>Followed by the finished donut's number in the album.</summary>
     public const string DonutKept = "Finished donut kept::";
+    /// <summary>Followed by the kind of treat and its number in the album ("Cake 3").</summary>
+    public const string TreatKept = "Finished treat kept::";
 }

@@ -18,6 +18,10 @@ public static class ObjectNames
     public const string Home = "homebtn";
     public const string Back = "backbtn";
 
+    // the finale of a finished treat
+    public const string FinaleConfetti = "finaleconfetti";
+    public const string Fanfare = "fanfare";
+
     /// <summary>The praise voices "v1" to "v10".</summary>
     public const int PraiseVoices = 10;
     public static string Praise(int n) => "v" + n;

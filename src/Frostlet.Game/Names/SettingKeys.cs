@@ -19,15 +19,24 @@ public static class SettingKeys
     /// <summary>1 once the coin lock of a flavour has been paid for (the padlock's name when purchases were first stored).</summary>
     public static string FlavourLock(int flavour) => "LockFlavour" + flavour;
 
-    /// <summary>How many finished cakes the album holds; written after the cake's own keys, so a half-written cake is never counted.</summary>
-    public const string CakesMade = "CakesMade";
+    /// <summary>The kinds of treat the album keeps, each under its own keys.</summary>
+    public const string Cake = "Cake", Donut = "Donut";
+
+    /// <summary>How many finished treats of a kind the album holds; written after the treat's own keys, so a half-written one is never counted.</summary>
+    public static string TreatsMade(string kind) => kind + "sMade";
+
+    /// <summary>One choice of the <paramref name="n"/>th finished treat of a kind (from 1), such as "Cake3.topping2".</summary>
+    public static string TreatChoice(string kind, int n, string choice) => kind + n + "." + choice;
+
+    /// <summary>How many finished cakes the album holds.</summary>
+    public const string CakesMade = Cake + "sMade";
 
     /// <summary>One choice of the <paramref name="n"/>th finished cake (from 1): "flavour", "cream", "plate", "topping1", "candle", "topping2".</summary>
-    public static string CakeChoice(int n, string choice) => "Cake" + n + "." + choice;
+    public static string CakeChoice(int n, string choice) => TreatChoice(Cake, n, choice);
 
     /// <summary>How many finished donuts the album holds; written after the donut's own keys.</summary>
-    public const string DonutsMade = "DonutsMade";
+    public const string DonutsMade = Donut + "sMade";
 
     /// <summary>One choice of the <paramref name="n"/>th finished donut (from 1): "shape", then the item of each decoration kind.</summary>
-    public static string DonutChoice(int n, string choice) => "Donut" + n + "." + choice;
+    public static string DonutChoice(int n, string choice) => TreatChoice(Donut, n, choice);
 }

@@ -11,7 +11,7 @@ namespace Frostlet.Game.Scenes;
 
 /// <summary>
 /// "Scene7", the clean-up stage: the basket, four pieces of waste on the table, six dust patches, the cloth
-/// waiting off the right edge, the basket hint, and the rating prompt of a finished cake. It leads to the hub.
+/// waiting off the right edge, and the basket hint. It leads to the finale of the finished cake.
 /// </summary>
 public static class CleanupSceneData
 {
@@ -40,7 +40,7 @@ public static class CleanupSceneData
 
     public static void Build(Host host)
     {
-        KitchenPiece.Add(host, SceneNames.MainSelection);
+        KitchenPiece.Add(host, SceneNames.CakeFinale);
         var stage = host.Create("Scene7").Add(new Scene7());
 
         var basket = host.Create("basket", BasketAt);
@@ -95,6 +95,5 @@ public static class CleanupSceneData
         host.Create(ObjectNames.Plop).Add(new SoundSource { Clip = new AudioClip("plop") });
         host.Create(ObjectNames.Wipe).Add(new SoundSource { Clip = new AudioClip("tissue_rubbing"), Volume = 0.8f });
 
-        RatingPiece.Add(host);
     }
 }

@@ -19,6 +19,7 @@ public static class GameScenes
         .Add(SceneNames.Cream, CreamSceneData.Build)
         .Add(SceneNames.Topping, ToppingSceneData.Build)
         .Add(SceneNames.Cleanup, CleanupSceneData.Build)
+        .Add(SceneNames.CakeFinale, CakeFinaleSceneData.Build)
         .Add(SceneNames.DonutSelection, DonutSelectionSceneData.Build)
         .Add(SceneNames.DonutMaking, MakingDonutSceneData.Build)
         .Add(SceneNames.DonutShape, DonutShapeSceneData.Build)

@@ -14,7 +14,7 @@ namespace Frostlet.Game.Scenes;
 /// </summary>
 public static class ToppingSceneData
 {
-    public const int Choices = 6;
+    public const int Choices = CakePicture.Choices;
     public static readonly Vector3 CakeAt = new(-1.6f, 0.25f, 0);
     public static readonly Vector3 BarAt = new(-250, -400, 0);
     public static readonly Vector3 PanelAt = new(765, -20, 0);
@@ -28,18 +28,14 @@ public static class ToppingSceneData
         var stage = stageObj.Add(new Scene6());
         var clicks = stageObj.Add(new ClickSound());
 
-        var cake = host.Create("cake", CakeAt);
-        stage.PlateObj = Empty(host, cake, "Plate", 10);
-        stage.CakeObj = CreamSceneData.Layer(host, cake, "Sponge", "cake/cake_sponge_1", 11);
-        stage.CreamObj = CreamSceneData.Layer(host, cake, "Cream", "cake/cream_layer_1", 12);
-        CreamSceneData.Touchable(CreamSceneData.Layer(host, cake, "CakeOutline", "cake/cake_outline", 13), cake);
-        stage.Toping1Obj = Empty(host, cake, "Topping1", 14);
-        stage.Toping2Obj = Empty(host, cake, "Topping2", 15);
-        stage.CandleObj = Empty(host, cake, "Candle", 16);
-        // the flame waits unseen until the first candle lights it
-        var flame = CreamSceneData.Layer(host, stage.CandleObj, "Flame", "cake/candle_flame_1", 17);
-        flame.Get<SpriteRenderer>()!.Enabled = false;
-        flame.Add(new Animation { Motion = MotionKind.Blink, Amount = 0.35f, Period = 0.3f, Enabled = false });
+        var cake = CakePicture.Build(host, CakeAt);
+        stage.PlateObj = cake.Plate;
+        stage.CakeObj = cake.Sponge;
+        stage.CreamObj = cake.Cream;
+        CreamSceneData.Touchable(cake.Outline, cake.Root);
+        stage.Toping1Obj = cake.Topping1;
+        stage.Toping2Obj = cake.Topping2;
+        stage.CandleObj = cake.Candle;
 
         stage.PlatSprt = CreamSceneData.Numbered("cake/plate_", Choices);
         stage.Toping1Sprt = CreamSceneData.Numbered("cake/topping1_", Choices);
@@ -52,13 +48,6 @@ public static class ToppingSceneData
         canvas.Add(new Canvas { SortOrder = 10 });
         stage.ContentObj = CategoryBar(host, canvas, stage, clicks);
         stage.SubItems = [null, .. Enumerable.Range(1, 4).Select(n => Panel(host, canvas, stage, n))];
-    }
-
-    private static SceneObject Empty(Host host, SceneObject cake, string name, int order)
-    {
-        var o = host.Create(name, cake);
-        o.Add(new SpriteRenderer { SortingOrder = order });
-        return o;
     }
 
     private static SceneObject CategoryBar(Host host, SceneObject canvas, Scene6 stage, ClickSound clicks)

@@ -30,5 +30,6 @@ public static class RunState
         Cake.Scene7.instance = null;
         DonutFinish.DragDropCanvasCircle.count = DonutFinish.DragDropCanvasHeart.count = DonutFinish.DragDropCanvasFlower.count = 0;
         DonutFinish.DonutCooking.count = 1;
+        Cake.MadeCake.Reset();
     }
 }

@@ -83,7 +83,7 @@ public class CleanupTests
         Assert.All(Enumerable.Range(1, 6), p => Assert.False(g.FindAny("dust-" + p).Get<BoxCollider>()!.Enabled));
         Assert.Contains("TriggerObj::dust-1", g.LogLines);
         g.Release().Seconds(1.05f);
-        Assert.Equal("MainSelection", g.Scene);
+        Assert.Equal("CakeFinale", g.Scene);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Frostlet.Game.Tests.Cake;
 public class FinishFlowTests
 {
     [Fact]
-    public void From_the_cream_to_a_clean_kitchen_and_the_hub_with_49_coins_and_the_prompt_on_the_way()
+    public void From_the_cream_to_a_clean_kitchen_the_finale_and_the_hub_with_49_coins_and_the_prompt_there()
     {
         using var g = Play.Start(scene: "Scene5");
         g.Cream(6).Seconds(1.1f);
@@ -20,8 +20,7 @@ public class FinishFlowTests
         g.TapCanvas(CanvasAt(g, "Pickplate_2")).Seconds(1.1f);
         g.Tap(CakePlay.At(g.Find("next"))).Seconds(1.05f);
         Assert.Equal("Scene7", g.Scene);
-        Assert.True(g.FindAny("RatePrompt").ActiveInHierarchy);
-        g.Tap(new Vector2(1.4f, -1.55f));
+        Assert.Null(g.Host.Find("RatePrompt"));
 
         var basket = new Vector2(CleanupSceneData.BasketAt.X, CleanupSceneData.BasketAt.Y + CleanupSceneData.ZoneOffset.Y);
         foreach (var w in CleanupSceneData.Waste) g.Carry(g.Find(w.Name), basket).Release().Seconds(0.3f);
@@ -32,9 +31,12 @@ public class FinishFlowTests
             for (int rub = 0; rub < 12; rub++) g.DragTo(on, 3).DragTo(on + new Vector2(0, 1.7f), 3).Step(2);
         }
         g.Release().Seconds(1.05f);
+        Assert.Equal("CakeFinale", g.Scene);
+        Assert.Equal("cake/plate_2", g.Find("Plate").Get<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Equal(6, g.Setting("Cake1.cream"));
+        g.Seconds(4.1f);
         Assert.Equal("MainSelection", g.Scene);
         Assert.Equal(15 + 20 + 4 + 10, g.Setting("TotalScore"));
-        Assert.False(g.FindAny("RatePrompt").ActiveInHierarchy);
-        Assert.Equal(6, Scene5.SelectedCream);
+        Assert.True(g.FindAny("RatePrompt").ActiveInHierarchy);
     }
 }

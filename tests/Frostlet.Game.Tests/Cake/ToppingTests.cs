@@ -73,16 +73,14 @@ public class ToppingTests
     }
 
     [Fact]
-    public void The_next_button_leads_to_the_clean_up_where_the_rating_prompt_shows_once()
+    public void The_next_button_leads_to_the_clean_up_with_no_prompt_over_it_and_the_rating_asked_for()
     {
         using var g = Topping();
         Choose(g, 1, 1).Seconds(1.1f);
         g.Tap(CakePlay.At(g.Find("next"))).Seconds(1.05f);
         Assert.Equal("Scene7", g.Scene);
-        Assert.True(g.FindAny("RatePrompt").ActiveInHierarchy);
-        Assert.False(GameManager.Instance.switchedFromDecorationToSelection);
-        g.Tap(new Vector2(1.4f, -1.55f));
-        Assert.False(g.FindAny("RatePrompt").ActiveInHierarchy);
+        Assert.Null(g.Host.Find("RatePrompt"));
+        Assert.True(GameManager.Instance.switchedFromDecorationToSelection);   // the hub shows it, after the finale
     }
 
     [Theory]
