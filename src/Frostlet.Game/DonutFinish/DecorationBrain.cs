@@ -1,7 +1,6 @@
 using System.Numerics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
-using Frostlet.Game.Coins;
 using Frostlet.Game.Names;
 using Frostlet.Game.Shell;
 
@@ -10,16 +9,16 @@ namespace Frostlet.Game.DonutFinish;
 /// <summary>
 /// The decoration stage: shows the fried donut of the chosen shape with its lists of items, one list open at a
 /// time. Once the donut carries a decoration the done button comes; its press celebrates the donut, as
-/// decorated, in the middle of the screen, pays the coins and keeps a record of it for the album.
+/// decorated, then the finale.
 /// </summary>
 public sealed class DecorationBrain : Component
 {
     /// <summary>The decoration kinds in the order of their tabs; layers and items are named after them.</summary>
     public static readonly string[] Kinds = ["", "Color", "Cream", "Top", "Eyes", "Ears", "Horn", "Wings"];
     public const int ItemsPerKind = 5;
-    public const int Award = 20;
+    public const int Coins = 20;
     public static readonly Vector3 CelebratedAt = new(0, -10, 0);
-    public const float CelebratedScale = 1.2f, CelebrateSeconds = 0.8f;
+    public const float CelebratedScale = 1.2f, HopSeconds = 0.6f, ToFinaleAfter = 1.4f;
 
     public SceneObject? Cirlce, Heart, Flower;
     public SceneObject? DoneButton;
@@ -94,15 +93,11 @@ public sealed class DecorationBrain : Component
         SoundManager.instance?.PlayEnterSound();
     }
 
-    // the hand: an item's way to the donut until it carries something, then the done button, then home
+    // the hand: an item's way to the donut until it carries something, then the done button
     private void Guide()
     {
         if (Hand is null) return;
-        if (Finished)
-        {
-            if (Find(ObjectNames.Home) is SceneObject home) Hand.Tap(home.Transform.Position * 100);
-            return;
-        }
+        if (Finished) return;
         if (DoneButton is { ActiveSelf: true })
         {
             Hand.Tap(DoneButton.Transform.Position * 100);
@@ -125,7 +120,10 @@ public sealed class DecorationBrain : Component
         return null;
     }
 
-    /// <summary>The done button: the task-complete cue, and the donut is celebrated.</summary>
+    /// <summary>
+    /// The done button: the task-complete cue, the stage's coins, a happy hop of the donut as decorated, and then
+    /// the finale shows it large in the middle and keeps it for the album.
+    /// </summary>
     public void Finish()
     {
         if (Finished) return;
@@ -138,21 +136,17 @@ public sealed class DecorationBrain : Component
         TaskCue.PlayParticles(Host, ObjectNames.SubPar);
         TaskCue.PlaySound(Host, ObjectNames.Task5);
         TaskCue.PlaySound(Host, ObjectNames.Task4);
-        SoundManager.instance?.PlayGameCompletionSound();
-        SoundManager.instance?.PlayConfeti_Par();
-        Kitchen.Praise.Voice(Host);
+        Kitchen.Award.Coins(Host, Coins);
+        MadeDonut.Last = MadeDonut.Record(Shape, Shown);
         if (Donut is SceneObject donut)
         {
-            donut.Transform.Move(CelebratedAt, CelebrateSeconds).SetEase(Ease.OutBack);
-            donut.Transform.Scale(CelebratedScale, CelebrateSeconds).SetEase(Ease.OutBack);
+            donut.Transform.Move(CelebratedAt, HopSeconds).SetEase(Ease.OutBack);
+            donut.Transform.Scale(CelebratedScale, HopSeconds).SetEase(Ease.OutBack);
         }
-        Kitchen.Award.Coins(Host, Award);
-
-        var layers = new List<(string, int)>();
-        for (int k = 1; k < Kinds.Length; k++) layers.Add((Kinds[k].ToLowerInvariant(), Shown(k)));
-        int n = DonutRecord.Keep(Host.Settings, Shape, layers);
-        Log(LogTexts.DonutKept + n);
+        Invoke(nameof(ToFinale), ToFinaleAfter);
     }
+
+    public void ToFinale() => Host.LoadScene(SceneNames.DonutFinale);
 
     public void HomeScene() => Host.LoadScene(SceneNames.DonutSelection);
 

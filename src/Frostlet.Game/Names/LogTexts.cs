@@ -41,8 +41,6 @@ public static class LogTexts
     public const string FryCount = "Count ";
     public const string FryClicked = "CLICKED";
     public const string FirstDonutBurns = "JALLA HUA";
-    /// <summary>Followed by the finished donut's number in the album.</summary>
-    public const string DonutKept = "Finished donut kept::";
     /// <summary>Followed by the kind of treat and its number in the album ("Cake 3").</summary>
     public const string TreatKept = "Finished treat kept::";
 }

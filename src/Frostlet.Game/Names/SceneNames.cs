@@ -27,6 +27,7 @@ public static class SceneNames
     /// <summary>The space is part of the name.</summary>
     public const string DonutFrying = "Fried Scene_Donut";
     public const string DonutDecoration = "DecorationDonut";
+    public const string DonutFinale = "DonutFinale";
 
     // loaded by buttons, but no screen of the game bears them: their loads are refused and logged
     public const string Making = "MakingScene";

@@ -26,8 +26,8 @@ public static class DecorationSceneData
     public static readonly Vector2 IconSize = new(130, 130), HeldSize = new(210, 210), ItemBox = new(110, 110);
     public const float CreamStart = 0.3f;
     /// <summary>Layers behind the donut (ears and wings stick out from under it), in drawing order.</summary>
-    private static readonly int[] Behind = [7, 5];
-    private static readonly int[] Above = [1, 2, 3, 4, 6];
+    public static readonly int[] Behind = [7, 5];
+    public static readonly int[] Above = [1, 2, 3, 4, 6];
 
     public static void Build(Host host)
     {

@@ -24,5 +24,6 @@ public static class GameScenes
         .Add(SceneNames.DonutMaking, MakingDonutSceneData.Build)
         .Add(SceneNames.DonutShape, DonutShapeSceneData.Build)
         .Add(SceneNames.DonutFrying, FrySceneData.Build)
-        .Add(SceneNames.DonutDecoration, DecorationSceneData.Build);
+        .Add(SceneNames.DonutDecoration, DecorationSceneData.Build)
+        .Add(SceneNames.DonutFinale, DonutFinaleSceneData.Build);
 }

@@ -31,5 +31,6 @@ public static class RunState
         DonutFinish.DragDropCanvasCircle.count = DonutFinish.DragDropCanvasHeart.count = DonutFinish.DragDropCanvasFlower.count = 0;
         DonutFinish.DonutCooking.count = 1;
         Cake.MadeCake.Reset();
+        DonutFinish.MadeDonut.Last = null;
     }
 }

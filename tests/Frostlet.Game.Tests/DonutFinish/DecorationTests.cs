@@ -1,6 +1,9 @@
 using Frostlet.Game.Kitchen;
 using System.Numerics;
 using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Settings;
+using Frostlet.Game.Shell;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.DonutFinish;
@@ -134,30 +137,47 @@ public class DecorationTests
     }
 
     [Fact]
-    public void The_done_button_comes_with_the_first_decoration_and_celebrates_and_keeps_the_donut()
+    public void The_done_button_comes_with_the_first_decoration_and_leads_to_the_finale_with_the_donut_as_decorated()
     {
-        using var g = Decorate(DonutShape.Heart);
+        var settings = new MemorySettings();
+        using var g = Play.Start(scene: SceneNames.DonutDecoration, settings: settings, carried: () => GameManager.value1 = DonutShape.Heart);
         Assert.False(g.FindAny("done").ActiveSelf);
         DropAt(g, 6, 3, OverDonut(g));
         DropAt(g, 1, 5, OverDonut(g));
+        DropAt(g, 2, 2, OverDonut(g));
         g.Seconds(0.6f);
         Assert.True(g.FindAny("done").ActiveSelf);
 
-        g.Tap(new Vector2(DecorationSceneData.DoneAt.X, DecorationSceneData.DoneAt.Y)).Seconds(1f);
-        var brain = Brain(g);
-        Assert.True(brain.Finished);
-        Assert.Contains("fanfare", g.Audio.Played);
+        g.Tap(new Vector2(DecorationSceneData.DoneAt.X, DecorationSceneData.DoneAt.Y)).Step();
+        Assert.True(Brain(g).Finished);
         Assert.Contains("jingle", g.Audio.Played);
-        Assert.Equal(DecorationBrain.CelebratedAt.X, brain.Donut!.Transform.LocalPosition.X, 1);
         Assert.False(g.FindAny("HeartList1").ActiveSelf);
-        Assert.Equal(DecorationBrain.Award, g.Setting(SettingKeys.TotalScore));
-        Assert.Equal(1, g.Setting(SettingKeys.DonutsMade));
-        Assert.Equal(DonutShape.Heart, g.Setting(SettingKeys.DonutChoice(1, "shape")));
-        Assert.Equal(3, g.Setting(SettingKeys.DonutChoice(1, "horn")));
-        Assert.Equal(5, g.Setting(SettingKeys.DonutChoice(1, "color")));
-        Assert.Equal(0, g.Setting(SettingKeys.DonutChoice(1, "eyes")));
+        Assert.Equal(DecorationBrain.Coins, g.Setting(SettingKeys.TotalScore));
+        g.Seconds(DecorationBrain.ToFinaleAfter + 0.1f);
 
-        g.Tap(new Vector2(HomeCorner.HomeAt.X, HomeCorner.HomeAt.Y)).Step();
-        Assert.Equal(SceneNames.DonutSelection, g.Host.IsLoadPending ? SceneNames.DonutSelection : g.Scene);
+        Assert.Equal(SceneNames.DonutFinale, g.Scene);
+        var shown = g.Find("FinishedDonut").Transform;
+        var layers = Enumerable.Range(0, shown.ChildCount).Select(k => shown.GetChild(k).Object.Get<SpriteRenderer>()!.Sprite!.Name).ToList();
+        // the donut between what sticks out from under it and what lies on it
+        Assert.Equal(["donut_finish/deco_heart", "donut_finish/layer_heart_color_5", "donut_finish/layer_heart_cream_2", "donut_finish/layer_heart_horn_3"], layers);
+        Assert.Contains("fanfare", g.Audio.Played);
+        Assert.Equal(1, settings.GetInt("DonutsMade"));
+        Assert.Equal([DonutShape.Heart, 5, 2, 0, 0, 0, 3, 0], MadeDonut.Choices.Select(c => settings.GetInt("Donut1." + c)));
+        Assert.Contains("Finished treat kept::Donut 1", g.LogLines);
+
+        g.Seconds(Finale.Stands);
+        Assert.Equal(SceneNames.DonutSelection, g.Scene);
+    }
+
+    [Fact]
+    public void The_finale_entered_directly_shows_a_bare_circle_donut_keeps_nothing_and_its_home_leads_to_the_donut_choice()
+    {
+        var settings = new MemorySettings();
+        using var g = Play.Start(scene: SceneNames.DonutFinale, settings: settings).Step(2);
+        Assert.Equal("donut_finish/deco_circle", g.Find("CircleFried").Get<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Equal(1, g.Find("FinishedDonut").Transform.ChildCount);
+        Assert.Equal(0, settings.GetInt("DonutsMade"));
+        g.Seconds(Finale.DeafFor).Tap(new Vector2(HomeCorner.HomeAt.X, HomeCorner.HomeAt.Y)).Step(2);
+        Assert.Equal(SceneNames.DonutSelection, g.Scene);
     }
 }
