@@ -2,7 +2,7 @@ namespace Frostlet.Engine.Hosting;
 
 /// <summary>
 /// The folder that holds the stored settings and log.txt: the <c>--data-dir</c> value when given, else the
-/// user's data folder of the platform. It is created when missing.
+/// user's data folder of the platform. It is created when missing; one that cannot be made or written says why.
 /// </summary>
 public sealed class DataFolder
 {
@@ -12,12 +12,29 @@ public sealed class DataFolder
     public DataFolder(string path)
     {
         Path = System.IO.Path.GetFullPath(path);
-        Directory.CreateDirectory(Path);
+        Problem = Check(Path);
     }
 
     public string Path { get; }
+
+    /// <summary>Null when the folder exists (or was made) and takes files; else why it cannot be used.</summary>
+    public string? Problem { get; }
     public string SettingsFile => System.IO.Path.Combine(Path, "settings.dat");
     public string LogFile => System.IO.Path.Combine(Path, "log.txt");
+
+    private static string? Check(string path)
+    {
+        if (File.Exists(path)) return $"{path} is a file, not a folder";
+        try { Directory.CreateDirectory(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Logging.Log.WhyNot(path, e); }
+        string probe = System.IO.Path.Combine(path, ".write-check-" + Environment.ProcessId);
+        try
+        {
+            using (File.Create(probe, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Logging.Log.WhyNot(probe, e); }
+    }
 
     public static DataFolder FromArgs(IReadOnlyList<string> args) =>
         new(DataDirArgument(args) ?? DefaultPath(CurrentPlatform(), Environment.GetEnvironmentVariable,
