@@ -23,19 +23,19 @@ public static class Program
         {
             Console.Error.WriteLine("Frostlet: " + error);
             Console.Error.WriteLine("Try --help.");
-            return 2;
+            return ExitCodes.BadCommandLine;
         }
         if (options.Help)
         {
             Console.WriteLine(Options.Usage);
-            return 0;
+            return ExitCodes.Ended;
         }
         var scenes = Scenes();
         string scene = options.Scene ?? scenes.NameAt(0);
         if (scenes.IndexOf(scene) < 0)
         {
             Console.Error.WriteLine($"Frostlet: there is no scene \"{Options.Shown(scene)}\"; the scenes are: {string.Join(", ", scenes.Names)}");
-            return 2;
+            return ExitCodes.BadCommandLine;
         }
 
         DataFolder data;
@@ -43,26 +43,65 @@ public static class Program
         catch (Exception e)
         {
             Console.Error.WriteLine($"Frostlet: the data folder cannot be used: {Options.Shown(e.Message)}");
-            return 2;
+            return ExitCodes.BadCommandLine;
         }
 
         using var log = new Log(Console.Out);
-        log.WriteTo(data.LogFile);
-        using var settings = new FileSettings(data.SettingsFile, log);
+        var settings = OpenStore(data, log);
+        using var store = settings as IDisposable;
         using var app = new GameApp(options, scenes, settings, log);
         // a terminal's Ctrl+C or the session ending closes the game as its close button does
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
-        app.Open(scene);
+        try { app.Open(scene); }
+        catch (NoWindowException e)
+        {
+            NoWindowException.Report(log, e.Message);
+            return ExitCodes.NoWindow;
+        }
+        DisplayLoss.Watch(() =>
+        {
+            string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+            Console.Error.WriteLine($"Frostlet: the display went away (DISPLAY={display}); the game ends");
+            log.Line($"The display went away (DISPLAY={display}); the game ends", echo: false);
+            store?.Dispose();
+            log.Dispose();
+        });
         while (app.Frame()) { }
-        if (options.Screenshot is null || app.ScreenshotSaved) return 0;
+        if (options.Screenshot is null || app.ScreenshotSaved) return ExitCodes.Ended;
         Console.Error.WriteLine($"Frostlet: the screenshot was not saved to \"{Options.Shown(options.Screenshot)}\"");
-        return 1;
+        return ExitCodes.ScreenshotNotSaved;
 
         void Close(PosixSignalContext c)
         {
             c.Cancel = true;
             app.RequestClose();
         }
+    }
+
+    /// <summary>
+    /// The stored settings in the data folder, and log.txt beside them. A folder that cannot hold them leaves the
+    /// game running on what it stored so far, with changes that last until it ends and the log on standard output;
+    /// one line says why.
+    /// </summary>
+    private static ISettings OpenStore(DataFolder data, Log log)
+    {
+        if (data.Problem is string why)
+        {
+            log.Line($"The data folder cannot be used: {Options.Shown(why)}; nothing new is kept after the game ends, and the log goes to standard output only");
+            return StoredSoFar(data.SettingsFile, log);
+        }
+        if (log.WriteTo(data.LogFile) is string logWhy)
+            log.Line($"log.txt cannot be written: {Options.Shown(logWhy)}; the log goes to standard output only");
+        return new FileSettings(data.SettingsFile, log);
+    }
+
+    /// <summary>What a folder that takes no files holds: the child's progress is still shown, just not added to.</summary>
+    private static MemorySettings StoredSoFar(string file, Log log)
+    {
+        var kept = new MemorySettings();
+        using var stored = new FileSettings(file, log);
+        foreach (var (key, value) in stored.Snapshot()) kept.SetInt(key, value);
+        return kept;
     }
 }

@@ -53,13 +53,24 @@ public sealed class StartUp : IDisposable
     public bool SceneShown { get; private set; }
 
     /// <summary>Opens the window at this area and runs the first scene's first frame of logic beside it.</summary>
+    /// <exception cref="NoWindowException">no window can be opened here</exception>
     public void Open(string scene, string? cacheFolder, WindowInput input)
     {
+        if (NoWindowException.Before(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, NoWindowException.XDisplayAnswers) is string no)
+            throw new NoWindowException(no);
+        RaylibTrace.Install(log);
+
         // the device opens beside the window; sounds asked for meanwhile are kept
         deferred = new DeferredAudio();
         host.Audio.Out = deferred;
         var bank = new SoundBank(Path.Combine(assets, "sound"), log);
-        audioOpening = Task.Run(() => RaylibAudio.Open(bank, host.Audio, options.Mute));
+        audioOpening = Task.Run(() =>
+        {
+            RaylibTrace.Hold(); // without a device, one line below says so
+            RaylibAudio? opened = null;
+            try { return opened = RaylibAudio.Open(bank, host.Audio, options.Mute); }
+            finally { RaylibTrace.Release(logThem: opened != null); }
+        });
 
         // frame 1's logic runs beside the window opening and starts the work on its pictures (read from the
         // cache, or drawn); the main thread touches neither the host nor the art until it has joined
@@ -71,10 +82,16 @@ public sealed class StartUp : IDisposable
 
         StartTrace.Mark("workers started");
         DriverQuirks.Apply();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RaylibTrace.Hold(platformFails: said =>
+        {
+            NoWindowException.Report(log, NoWindowException.After(said, Environment.GetEnvironmentVariable("DISPLAY")));
+            log.Dispose();
+            Environment.Exit(ExitCodes.NoWindow);
+        });
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameApp.Title);
         StartTrace.Mark("InitWindow done");
+        RaylibTrace.Release(logThem: true);
         Raylib.SetWindowMinSize(GameApp.MinWindowWidth, GameApp.MinWindowHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!input.FollowEvents())

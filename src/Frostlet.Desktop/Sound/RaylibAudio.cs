@@ -53,8 +53,8 @@ public sealed class RaylibAudio : IAudioOut, IDisposable
     /// <summary>Opens the audio device; null when there is none.</summary>
     public static RaylibAudio? Open(SoundBank bank, AudioModel model, bool muted)
     {
-        Raylib.InitAudioDevice();
-        return Raylib.IsAudioDeviceReady() ? new RaylibAudio(bank, model) { Muted = muted } : null;
+        bool ready = AlsaQuiet.During(() => { Raylib.InitAudioDevice(); return Raylib.IsAudioDeviceReady(); });
+        return ready ? new RaylibAudio(bank, model) { Muted = muted } : null;
     }
 
     public void Play(SoundSource source)

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+
+namespace Frostlet.Desktop.Tests;
+
+/// <summary>The game started as its own process, the way a player starts it, in a folder of its own.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly Task<string> error;
+
+    /// <param name="user">run as this other user through setpriv (uid and gid alike), or as the test itself when null</param>
+    public GameProcess(string folder, IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int? user = null)
+    {
+        var psi = new ProcessStartInfo(user is int id ? "setpriv" : "dotnet")
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder,
+        };
+        if (user is int uid)
+            foreach (var a in new[] { $"--reuid={uid}", $"--regid={uid}", "--clear-groups", "dotnet" }) psi.ArgumentList.Add(a);
+        psi.ArgumentList.Add(typeof(Program).Assembly.Location);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, "cache");
+        psi.Environment["DOTNET_CLI_HOME"] = folder;
+        environment?.Invoke(psi.Environment);
+        process = Process.Start(psi)!;
+        error = process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>Reads standard output up to the line that starts so; false when the game ended first.</summary>
+    public bool WaitFor(string start)
+    {
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) != null)
+            if (line.StartsWith(start, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    public (int Code, string Out, string Error) End()
+    {
+        string output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000), "the game did not end");
+        return (process.ExitCode, output, error.Result);
+    }
+
+    public static (int Code, string Out, string Error) Run(string folder, IEnumerable<string> args,
+        Action<IDictionary<string, string?>>? environment = null, int? user = null)
+    {
+        using var game = new GameProcess(folder, args, environment, user);
+        return game.End();
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill();
+        process.Dispose();
+    }
+}
+
+/// <summary>An X server of a test's own, on a free display number, that the test may take away.</summary>
+public sealed class PrivateDisplay : IDisposable
+{
+    private readonly Process server;
+
+    public PrivateDisplay(params string[] options)
+    {
+        var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-displayfd", "1", "-nolisten", "tcp", "-screen", "0", "1280x720x24" }.Concat(options))
+            psi.ArgumentList.Add(a);
+        server = Process.Start(psi)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start"));
+    }
+
+    public string Name { get; }
+
+    /// <summary>The server dies as a crashed one does: no goodbye to its clients.</summary>
+    public void Kill()
+    {
+        server.Kill();
+        server.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!server.HasExited) Kill();
+        server.Dispose();
+    }
+}

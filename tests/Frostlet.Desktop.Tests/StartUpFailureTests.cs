@@ -1,0 +1,113 @@
+using System.Runtime.Versioning;
+using Frostlet.Desktop.App;
+using Frostlet.Engine.Logging;
+using Frostlet.Engine.Settings;
+
+namespace Frostlet.Desktop.Tests;
+
+/// <summary>What a player sees when the machine is not as the game wants it: one clear line and a known exit code.</summary>
+[SupportedOSPlatform("linux")]
+public sealed class StartUpFailureTests : IDisposable
+{
+    private const int Nobody = 65534;
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("frostlet-start-");
+
+    private string Folder => folder.FullName;
+    private string Data => Path.Combine(Folder, "data");
+
+    [Theory]
+    [InlineData("", "cannot open a window: no display (DISPLAY is not set)")]
+    [InlineData(":4711", "cannot open a window: no display (DISPLAY=:4711 does not answer)")]
+    [InlineData("without GLX", "cannot open a window: no OpenGL 3.3 (")]
+    public void Without_a_window_the_game_says_why_and_exits_3_without_a_crash(string display, string message)
+    {
+        using var noGl = display == "without GLX" ? new PrivateDisplay("-extension", "GLX") : null;
+        var (code, _, error) = GameProcess.Run(Folder, ["--data-dir", Data, "--mute"], env =>
+        {
+            env["DISPLAY"] = noGl?.Name ?? display;
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.Equal(ExitCodes.NoWindow, code);
+        Assert.StartsWith("Frostlet: " + message, error);
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.StartsWith(message, File.ReadAllLines(Path.Combine(Data, "log.txt"))[^1]);
+        Assert.Empty(Directory.GetFiles(Folder, "core*"));
+    }
+
+    [Theory]
+    [InlineData(false, null, null, null)]
+    [InlineData(true, ":0", null, null)]
+    [InlineData(true, null, "wayland-0", "cannot open a window: no display (DISPLAY is not set; the game draws through X, so this Wayland session needs Xwayland)")]
+    public void A_missing_display_is_named_before_the_window_library_is_asked(bool linux, string? x, string? wayland, string? message)
+    {
+        string? Environment(string name) => name == "DISPLAY" ? x : name == "WAYLAND_DISPLAY" ? wayland : null;
+        Assert.Equal(message, NoWindowException.Before(linux, Environment, () => true));
+    }
+
+    [Fact]
+    public void A_display_that_goes_away_ends_the_game_with_4_and_keeps_its_settings()
+    {
+        Directory.CreateDirectory(Data);
+        using (var before = new FileSettings(Path.Combine(Data, "settings.dat"), new Log())) before.SetInt("TotalScore", 42);
+        using var display = new PrivateDisplay();
+        using var game = new GameProcess(Folder, ["--data-dir", Data, "--mute", "--scene", "MainMenu"], env => env["DISPLAY"] = display.Name);
+        Assert.True(game.WaitFor("Scene shown in full"), "the game never showed its scene");
+
+        display.Kill();
+        var (code, _, error) = game.End();
+
+        Assert.Equal(ExitCodes.DisplayLost, code);
+        Assert.Contains($"the display went away (DISPLAY={display.Name})", error);
+        var log = new Log(keepLines: true);
+        using var after = new FileSettings(Path.Combine(Data, "settings.dat"), log);
+        Assert.Equal(42, after.GetInt("TotalScore"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("log.txt is a folder", "log.txt cannot be written: {data}/log.txt is a folder; the log goes to standard output only")]
+    [InlineData("read-only", "The data folder cannot be used: {data} is read-only")]
+    public void A_data_folder_that_takes_no_log_leaves_the_game_running_and_says_why_once(string fault, string line)
+    {
+        Directory.CreateDirectory(Data);
+        int? user = null;
+        if (fault == "log.txt is a folder") Directory.CreateDirectory(Path.Combine(Data, "log.txt"));
+        else user = ReadOnlyForAPlayer(Data);
+
+        var (code, output, error) = GameProcess.Run(Folder, ["--data-dir", Data, "--frames", "5", "--scene", "MainMenu"],
+            env => { if (user != null) ShareDisplay(env); }, user);
+
+        Assert.True(code == 0, $"exit {code}: {error}");
+        Assert.Single(output.Split('\n'), l => l.StartsWith(line.Replace("{data}", Data), StringComparison.Ordinal));
+        Assert.Equal("", error); // no stack trace, nor the sound library's own lines when there is no sound card
+    }
+
+    /// <summary>The folder read-only for the player: root writes anywhere, so the game then runs as another user.</summary>
+    private int? ReadOnlyForAPlayer(string path)
+    {
+        File.SetUnixFileMode(Folder, (UnixFileMode)0b111_101_101);
+        File.SetUnixFileMode(path, (UnixFileMode)0b101_101_101);
+        if (Environment.UserName != "root") return null;
+        var cache = Directory.CreateDirectory(Path.Combine(Folder, "cache"));
+        File.SetUnixFileMode(cache.FullName, (UnixFileMode)0b111_111_111);
+        return Nobody;
+    }
+
+    /// <summary>The other user gets the test's display and a home it may write.</summary>
+    private void ShareDisplay(IDictionary<string, string?> env)
+    {
+        env["HOME"] = Path.Combine(Folder, "cache");
+        if (Environment.GetEnvironmentVariable("XAUTHORITY") is not string { Length: > 0 } auth || !File.Exists(auth)) return;
+        string copy = Path.Combine(Folder, "Xauthority");
+        File.Copy(auth, copy);
+        File.SetUnixFileMode(copy, (UnixFileMode)0b110_100_100);
+        env["XAUTHORITY"] = copy;
+    }
+
+    public void Dispose()
+    {
+        foreach (var d in folder.EnumerateDirectories("*", SearchOption.AllDirectories)) d.UnixFileMode |= UnixFileMode.UserWrite;
+        folder.Delete(recursive: true);
+    }
+}
