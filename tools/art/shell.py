@@ -135,13 +135,8 @@ def hub_bg():
 
 
 def bunting_row(s, y0=40, sag=30):
-    d = "M0,%d Q960,%d 1920,%d" % (y0, y0 + 2 * sag, y0)
-    s.add(line(d, PLUM, 5))
-    for i in range(16):
-        t = (i + 0.5) / 16
-        x = 1920 * t
-        y = (1 - t) ** 2 * y0 + 2 * (1 - t) * t * (y0 + 2 * sag) + t * t * y0
-        s.add(path(rounded_poly([(x - 40, y), (x + 40, y), (x, y + 70)], 8), ACCENTS[i % 5], 5))
+    # the hub has no coin counter: the row starts near the left edge and stops short of the home corner (top right)
+    bunting(s, y0, sag, ACCENTS, x0=120, x1=1660, n=14)
 
 
 def selection_bg():

@@ -26,6 +26,7 @@ public static class BakingSceneData
     public static void Build(Host host)
     {
         KitchenPiece.Add(host, SceneNames.Cream);
+        HomeCorner.Home(host, SceneNames.Selection);
         var stage = host.Create("Scene4").Add(new Scene4());
 
         var oven = host.Create("Oven", OvenAt);

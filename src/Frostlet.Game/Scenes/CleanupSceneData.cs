@@ -41,6 +41,7 @@ public static class CleanupSceneData
     public static void Build(Host host)
     {
         KitchenPiece.Add(host, SceneNames.CakeFinale);
+        HomeCorner.Home(host, SceneNames.Selection);
         var stage = host.Create("Scene7").Add(new Scene7());
 
         var basket = host.Create("basket", BasketAt);

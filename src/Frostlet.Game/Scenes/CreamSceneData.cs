@@ -31,6 +31,7 @@ public static class CreamSceneData
     public static void Build(Host host)
     {
         KitchenPiece.Add(host, SceneNames.Topping, NextWaits);
+        HomeCorner.Home(host, SceneNames.Selection);
         var stageObj = host.Create("Scene5");
         var stage = stageObj.Add(new Scene5());
         var clicks = stageObj.Add(new ClickSound());

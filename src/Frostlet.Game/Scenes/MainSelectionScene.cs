@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostlet.Engine.Hosting;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Shell;
 using Frostlet.Game.Shell.Motion;
 
@@ -23,7 +24,8 @@ public static class MainSelectionScene
 
         var buttons = host.Create("buttons");
         var clicks = buttons.Add(new MyBtnClicks());
-        Widgets.Button(host, "home", "ui/home", new Vector3(-8.7f, 4.5f, 0), 1.3f, 20, buttons).Bind(clicks, nameof(MyBtnClicks.Home));
+        // in the corner where every kitchen screen has its home, clear of the bunting
+        HomeCorner.Home(host, clicks, nameof(MyBtnClicks.Home));
 
         RatingPiece.Add(host);
     }

@@ -7,6 +7,7 @@ using Frostlet.Engine.Ui;
 using Frostlet.Game.Cake;
 using Frostlet.Game.Coins;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
@@ -29,6 +30,7 @@ public static class SelectionSceneData
     {
         SoundPiece.Add(host);
         WalletPiece.Add(host);
+        HomeCorner.Home(host, SceneNames.MainSelection);
 
         host.Create("SelectionBg").Add(new SpriteRenderer { Sprite = new Sprite("shell/selection_bg"), SortingOrder = -100 });
         var brainObj = host.Create("SelectionScene");

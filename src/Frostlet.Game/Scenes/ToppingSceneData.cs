@@ -4,6 +4,7 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.Cake;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Scenes;
@@ -17,13 +18,15 @@ public static class ToppingSceneData
     public const int Choices = CakePicture.Choices;
     public static readonly Vector3 CakeAt = new(-1.6f, 0.25f, 0);
     public static readonly Vector3 BarAt = new(-250, -400, 0);
-    public static readonly Vector3 PanelAt = new(765, -20, 0);
-    public const float CategorySpacing = 241f, ArrowX = 400f, ChoiceSpacing = 142f;
+    /// <summary>The choices' panel on the right, below the home corner.</summary>
+    public static readonly Vector3 PanelAt = new(765, -70, 0);
+    public const float CategorySpacing = 241f, ArrowX = 400f, ChoiceSpacing = 126f;
     public static readonly string[] Categories = ["", "plate", "topping1", "candle", "topping2"];
 
     public static void Build(Host host)
     {
         KitchenPiece.Add(host, SceneNames.Cleanup, CreamSceneData.NextWaits);
+        HomeCorner.Home(host, SceneNames.Selection);
         var stageObj = host.Create("Scene6");
         var stage = stageObj.Add(new Scene6());
         var clicks = stageObj.Add(new ClickSound());
@@ -76,7 +79,7 @@ public static class ToppingSceneData
     private static SceneObject Panel(Host host, SceneObject canvas, Scene6 stage, int n)
     {
         var panel = host.Create("SubItems" + n, PanelAt, canvas);
-        panel.Add(new Image { Sprite = new Sprite("cake/picker_panel"), Size = new(300, 900) });
+        panel.Add(new Image { Sprite = new Sprite("cake/picker_panel"), Size = new(290, 800) });
         string op = n switch
         {
             1 => nameof(Scene6.OnClickSubItem1),
@@ -87,7 +90,7 @@ public static class ToppingSceneData
         for (int no = 1; no <= Choices; no++)
         {
             var choice = host.Create($"Pick{Categories[n]}_{no}", new Vector3(0, (3.5f - no) * ChoiceSpacing, 0), panel);
-            choice.Add(new Image { Sprite = new Sprite($"cake/pick_{Categories[n]}_{no}"), Size = new(130, 130) });
+            choice.Add(new Image { Sprite = new Sprite($"cake/pick_{Categories[n]}_{no}"), Size = new(118, 118) });
             choice.Add(new Button { Number = no }).Bind(stage, op);
         }
         panel.SetActive(n == 1);

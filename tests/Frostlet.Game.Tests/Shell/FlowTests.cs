@@ -19,7 +19,7 @@ public class FlowTests
         Assert.Equal("MainSelection", g.Scene);
         Assert.Contains("woosh", g.Audio.Played);
         Assert.Single(g.Audio.Played, "music_loop");             // one music for the whole way
-        g.Tap(new Vector2(-8.7f, 4.5f));
+        g.Tap(new Vector2(Frostlet.Game.Kitchen.HomeCorner.HomeAt.X, Frostlet.Game.Kitchen.HomeCorner.HomeAt.Y));
         g.Step();
         Assert.Equal("MainMenu", g.Scene);
     }

@@ -19,7 +19,7 @@ public class HubTests
     public void Home_returns_to_the_main_menu()
     {
         using var g = Play.Start(scene: "MainSelection");
-        g.Tap(new Vector2(-8.7f, 4.5f));
+        g.Tap(new Vector2(Frostlet.Game.Kitchen.HomeCorner.HomeAt.X, Frostlet.Game.Kitchen.HomeCorner.HomeAt.Y));
         g.Step();
         Assert.Equal("MainMenu", g.Scene);
     }
