@@ -26,7 +26,10 @@ public class CleanupTests
         return g;
     }
 
-    /// <summary>Rubs the patch with the held cloth, on and off again, until it has vanished; the touches it took.</summary>
+    /// <summary>
+    /// Dabs the patch with the held cloth, on and off again in one step each (so it never rubs while on), until
+    /// it has vanished; the touches it took.
+    /// </summary>
     private static int Rub(Harness g, int patch)
     {
         var on = CakePlay.At(g.FindAny("dust-" + patch));
@@ -35,10 +38,39 @@ public class CleanupTests
         while (Alpha(g, patch) > 0 && touches < 30)
         {
             // a moment off the patch, so that an overlap pass sees the cloth leave it
-            g.DragTo(on, 3).DragTo(off, 3).Step(2);
+            g.DragTo(on, 1).Step(2).DragTo(off, 1).Step(2);
             touches++;
         }
         return touches;
+    }
+
+    private static Harness ClothInHand(Harness g)
+    {
+        AllWaste(g).Seconds(2.2f);
+        return g.Press(CakePlay.At(g.Find("cloth")));
+    }
+
+    [Fact]
+    public void Rubbing_in_small_circles_on_a_patch_cleans_it_in_about_two_seconds_and_a_still_cloth_rubs_nothing()
+    {
+        using var g = ClothInHand(Cleaning());
+        var centre = CakePlay.At(g.FindAny("dust-3"));
+        g.DragTo(centre, 1).Seconds(3f);
+        Assert.Equal(1 - ClothTrigger.Rub, Alpha(g, 3), 3);
+
+        // circles 0.3 units round, one every 0.6 s
+        float t = 0;
+        void Circles(float seconds) => g.Run(seconds, () =>
+        {
+            t += g.FrameTime;
+            float a = t / 0.6f * MathF.Tau;
+            g.MoveTo(centre + 0.3f * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        });
+        Circles(1.2f);
+        Assert.InRange(Alpha(g, 3), 0.2f, 0.7f);
+        Circles(1.0f);
+        Assert.True(Alpha(g, 3) <= 0);
+        Assert.All(new[] { 1, 2, 4, 5, 6 }, p => Assert.Equal(1f, Alpha(g, p)));
     }
 
     [Fact]
@@ -155,7 +187,7 @@ public class CleanupTests
         AllWaste(g).Seconds(2.2f);
         var cloth = g.Find("cloth");
         int baskets = g.LogLines.Count(l => l == "collllllllllll");
-        g.Carry(cloth, IntoBasket).DragTo(CakePlay.At(g.Find("dust-4")), 6).Release().Seconds(1f);
+        g.Carry(cloth, IntoBasket).DragTo(CakePlay.At(g.Find("dust-4")), 1).Release().Seconds(1f);
         Assert.Equal(baskets, g.LogLines.Count(l => l == "collllllllllll"));
         Assert.Contains("TriggerObj::BasketZone", g.LogLines);
         Assert.NotNull(cloth.Get<dg>());

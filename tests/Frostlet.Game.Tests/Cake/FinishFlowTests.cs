@@ -27,8 +27,9 @@ public class FinishFlowTests
         g.Seconds(2f).Press(CakePlay.At(g.Find("cloth")));
         for (int p = 1; p <= Scene7.DustPatches; p++)
         {
-            var on = CakePlay.At(g.Find("dust-" + p));
-            for (int rub = 0; rub < 12; rub++) g.DragTo(on, 3).DragTo(on + new Vector2(0, 1.7f), 3).Step(2);
+            var dust = g.Find("dust-" + p);
+            var on = CakePlay.At(dust);
+            while (dust.Get<SpriteRenderer>()!.Alpha > 0) g.DragTo(on, 3).DragTo(on + new Vector2(0, 1.7f), 3).Step(2);
         }
         g.Release().Seconds(1.05f);
         Assert.Equal("CakeFinale", g.Scene);
