@@ -30,24 +30,4 @@ public sealed class MipChainTests
         Assert.Equal(new byte[] { 75, 25, 0, 100 }, r.Pixels[24..]);
         Assert.Equal(px, r.Pixels[..24]);
     }
-
-    [Fact]
-    public void The_cache_gives_back_every_level_and_refuses_a_cut_file()
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "frostlet-mip-" + Guid.NewGuid().ToString("N")[..8]);
-        try
-        {
-            var cache = new RasterCache(folder);
-            var r = MipChain.Add(new Raster(4, 4, Enumerable.Range(0, 64).Select(i => (byte)i).ToArray()));
-            cache.Store("k", r);
-            var back = cache.TryLoad("k")!;
-            Assert.Equal((4, 4, 3), (back.Width, back.Height, back.Levels));
-            Assert.Equal(r.Pixels, back.Pixels);
-
-            string file = Directory.GetFiles(folder).Single();
-            using (var f = File.OpenWrite(file)) f.SetLength(f.Length - 4);
-            Assert.Null(cache.TryLoad("k"));
-        }
-        finally { Directory.Delete(folder, true); }
-    }
 }

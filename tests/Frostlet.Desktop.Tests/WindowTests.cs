@@ -176,6 +176,36 @@ public sealed class WindowTests(GameWindow w)
     }
 
     [Fact]
+    public void A_cache_entry_damaged_in_place_is_drawn_again_and_logged_once()
+    {
+        string folder = Path.Combine(w.Folder, "damaged-cache");
+        (int Drawn, int Cached, string[] Lines) Start() => w.Thread.Run(() =>
+        {
+            var log = new Engine.Logging.Log(keepLines: true);
+            using var lib = new ArtLibrary(Path.Combine(App.AssetFolder.Find(), "art"), new RasterCache(folder), log);
+            lib.Prefetch("cake/flour_bag");
+            lib.Prefetch("cake/egg");
+            lib.WaitAll();
+            Assert.True(lib.Get("cake/egg").HasTexture);
+            return (lib.Rasterised, lib.FromCache, log.Lines.ToArray());
+        });
+        Start();
+        string egg = RasterCache.Key(File.ReadAllText(Path.Combine(App.AssetFolder.Find(), "art", "cake", "egg.svg")), 1f);
+        string entry = Path.Combine(folder, egg + ".rgba");
+        var bytes = File.ReadAllBytes(entry);
+        for (int i = bytes.Length / 2; i < bytes.Length / 2 + 4000; i++) bytes[i] = (byte)(i * 31); // noise, same length
+        File.WriteAllBytes(entry, bytes);
+
+        var second = Start();
+        Assert.Equal((1, 1), (second.Drawn, second.Cached));
+        var line = Assert.Single(second.Lines);
+        Assert.StartsWith("Art cache entry of \"cake/egg\" is damaged (its pixels do not match their checksum)", line);
+        var third = Start();
+        Assert.Equal((0, 2), (third.Drawn, third.Cached));
+        Assert.Empty(third.Lines);
+    }
+
+    [Fact]
     public void A_capture_right_after_a_load_waits_for_the_pictures_still_being_drawn()
     {
         w.Load(DemoScenes.Art, frames: 1); // most of these pictures are not in the cache yet

@@ -20,6 +20,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly Action<string>? trace;
     private readonly Dictionary<string, ArtEntry> entries = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Result> done = new();
+    private readonly ConcurrentQueue<string> notes = new(); // log lines from the workers, written by Pump
     private readonly List<ArtEntry> toRequest = new();
     private readonly List<Task> jobs = new();
     private Texture2D placeholder;
@@ -113,7 +114,7 @@ public sealed class ArtLibrary : IDisposable
                 string text = File.ReadAllText(e.Path);
                 var declared = SvgSize.Read(text);
                 if (declared is null) { done.Enqueue(new Result(e, scale, null, default, "it has no width and height")); return; }
-                var raster = Rasterise(text, declared.Value, scale, MipChain.Add);
+                var raster = Rasterise(e.Name, text, declared.Value, scale, MipChain.Add);
                 if (raster is null) { done.Enqueue(new Result(e, scale, null, default, "it could not be read as SVG")); return; }
                 done.Enqueue(new Result(e, scale, raster, declared.Value, null));
                 trace?.Invoke("art ready: " + e.Name);
@@ -126,11 +127,12 @@ public sealed class ArtLibrary : IDisposable
     }
 
     /// <summary>The picture at this scale from the cache, or drawn (and then cached); finish makes what is kept of it.</summary>
-    private Raster? Rasterise(string text, Vector2 size, float scale, Func<Raster, Raster> finish)
+    private Raster? Rasterise(string name, string text, Vector2 size, float scale, Func<Raster, Raster> finish)
     {
         string key = RasterCache.Key(text, scale);
-        var raster = cache.TryLoad(key);
+        var raster = cache.TryLoad(key, out string? damage);
         if (raster != null) { Interlocked.Increment(ref fromCache); return finish(raster); }
+        if (damage != null) notes.Enqueue($"Art cache entry of \"{name}\" is damaged ({damage}); drawing it again");
         raster = Rasterizer.Draw(text, size, scale);
         if (raster is null) return null;
         raster = finish(raster);
@@ -149,7 +151,7 @@ public sealed class ArtLibrary : IDisposable
         if (!File.Exists(path)) return null;
         var text = File.ReadAllText(path);
         if (SvgSize.Read(text) is not Vector2 size) return null;
-        var r = Rasterise(text, size, pixels / MathF.Max(size.X, size.Y), static r => r);
+        var r = Rasterise(name, text, size, pixels / MathF.Max(size.X, size.Y), static r => r);
         if (r is null) return null;
         var straight = (byte[])r.Pixels.Clone(); // the cached copy stays premultiplied
         for (int i = 0; i < straight.Length; i += 4)
@@ -181,6 +183,7 @@ public sealed class ArtLibrary : IDisposable
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         int before = Uploaded;
+        while (notes.TryDequeue(out var note)) log.Line(note);
         while (done.TryDequeue(out var r))
         {
             var e = r.Entry;

@@ -1,26 +1,50 @@
 using System.Buffers.Binary;
 using System.Globalization;
+using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
+using Frostlet.Engine.Files;
 
 namespace Frostlet.Desktop.Art;
 
 /// <summary>
 /// Rasterised pictures on disk, keyed by the SVG's content and the scale, so that a second start (or the same
 /// picture under another name) skips drawing. Files are raw premultiplied RGBA, every level of the picture,
-/// behind a small header: loading one is a single read, with nothing to decode.
+/// behind a small header with a checksum of the pixels: loading one is a single read and a fast sum, with
+/// nothing to decode, and a file damaged on disk is found rather than drawn as noise.
+/// The folder is kept below <see cref="DefaultLimitBytes"/>: the entries used longest ago go first.
 /// </summary>
 public sealed class RasterCache
 {
-    private static readonly byte[] Magic = "FRA2"u8.ToArray();
-    private const int HeadBytes = 16;
-    private readonly string? folder;
+    /// <summary>
+    /// 1 GiB: every picture of the game at the scale of a 4K screen, so that no screen in common use
+    /// draws its pictures again at every start.
+    /// </summary>
+    public const long DefaultLimitBytes = 1L << 30;
 
-    public RasterCache(string? folder)
+    private static readonly byte[] Magic = "FRA3"u8.ToArray();
+    private const int HeadBytes = 20;
+    private const string Suffix = ".rgba", TempSuffix = ".tmp";
+    // a write takes a moment; a temporary file this old was left by a run that was killed, whatever its number
+    private static readonly TimeSpan AbandonedAfter = TimeSpan.FromMinutes(10);
+
+    private readonly string? folder;
+    private readonly long limit;
+    private readonly object gate = new();
+    private readonly Task? tidying;
+    private Dictionary<string, (long Bytes, DateTime Used)>? entries; // by file name; under gate
+    private long total;
+
+    /// <param name="folder">the cache folder; null: nothing is cached</param>
+    /// <param name="limitBytes">the most the entries may hold together</param>
+    public RasterCache(string? folder, long limitBytes = DefaultLimitBytes)
     {
+        limit = limitBytes;
         if (folder is null) return;
         try { Directory.CreateDirectory(folder); this.folder = folder; }
-        catch (Exception) { this.folder = null; } // a read-only home: draw every time
+        catch (Exception) { this.folder = null; return; } // a read-only home: draw every time
+        tidying = Task.Run(Tidy); // off the start's path
     }
 
     public string? Folder => folder;
@@ -40,43 +64,89 @@ public sealed class RasterCache
         return Convert.ToHexString(hash, 0, 16).ToLowerInvariant() + "_" + ((int)MathF.Round(scale * 1000)).ToString(CultureInfo.InvariantCulture);
     }
 
-    public Raster? TryLoad(string key)
+    /// <summary>Waits for the start's tidying of the folder (tests).</summary>
+    public void WaitTidy() => tidying?.Wait();
+
+    /// <summary>The cached picture, or null. A damaged entry is removed, so that the picture drawn again replaces it.</summary>
+    /// <param name="damage">what was wrong with an entry that was there, else null</param>
+    public Raster? TryLoad(string key, out string? damage)
     {
+        damage = null;
         if (folder is null) return null;
-        string path = Path.Combine(folder, key + ".rgba");
+        string path = Path.Combine(folder, key + Suffix);
         try
         {
-            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            using var handle = RegularFile.OpenRead(path);
+            if (handle is null) return null;
+            long length = RandomAccess.GetLength(handle);
             Span<byte> head = stackalloc byte[HeadBytes];
-            f.ReadExactly(head);
-            if (!head[..4].SequenceEqual(Magic)) return null;
+            if (length < HeadBytes || RandomAccess.Read(handle, head, 0) != HeadBytes) return Drop(path, "it is cut short", out damage);
+            if (!head[..4].SequenceEqual(Magic)) return Drop(path, null, out damage); // an older layout: replaced quietly
             int w = BinaryPrimitives.ReadInt32LittleEndian(head[4..]);
             int h = BinaryPrimitives.ReadInt32LittleEndian(head[8..]);
             int levels = BinaryPrimitives.ReadInt32LittleEndian(head[12..]);
-            if (w is <= 0 or > 8192 || h is <= 0 or > 8192 || levels < 1 || levels > MipChain.LevelsFor(w, h)) return null;
+            uint sum = BinaryPrimitives.ReadUInt32LittleEndian(head[16..]);
+            if (w is <= 0 or > Rasterizer.MaxSide || h is <= 0 or > Rasterizer.MaxSide || levels < 1 || levels > MipChain.LevelsFor(w, h))
+                return Drop(path, "its header is not a picture's", out damage);
             long bytes = MipChain.Bytes(w, h, levels);
-            if (bytes != f.Length - HeadBytes) return null;
+            if (bytes != length - HeadBytes) return Drop(path, $"it holds {length - HeadBytes} bytes of pixels, not {bytes}", out damage);
             var pixels = new byte[bytes];
-            f.ReadExactly(pixels);
+            int at = 0;
+            while (at < pixels.Length)
+            {
+                int n = RandomAccess.Read(handle, pixels.AsSpan(at), HeadBytes + at);
+                if (n == 0) return Drop(path, "it was cut short while being read", out damage);
+                at += n;
+            }
+            if (Sum(pixels) != sum) return Drop(path, "its pixels do not match their checksum", out damage);
+            Used(path, key + Suffix, length);
             return new Raster(w, h, pixels, levels);
         }
-        catch (Exception) { return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            damage = e.Message;
+            return null;
+        }
+    }
+
+    private Raster? Drop(string path, string? why, out string? damage)
+    {
+        damage = why;
+        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        lock (gate)
+            if (entries != null && entries.Remove(Path.GetFileName(path), out var gone)) total -= gone.Bytes;
+        return null;
+    }
+
+    /// <summary>Marks an entry as just used, on disk too, so that the next start evicts others first.</summary>
+    private void Used(string path, string name, long bytes)
+    {
+        var now = DateTime.UtcNow;
+        try { File.SetLastWriteTimeUtc(path, now); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        lock (gate)
+        {
+            if (entries is null) return;
+            if (entries.TryGetValue(name, out var old)) total -= old.Bytes;
+            entries[name] = (bytes, now);
+            total += bytes;
+        }
     }
 
     public void Store(string key, Raster raster)
     {
         if (folder is null) return;
-        string path = Path.Combine(folder, key + ".rgba");
-        string temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "." + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+        string path = Path.Combine(folder, key + Suffix);
+        string temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "." + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture) + TempSuffix;
         try
         {
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var f = RegularFile.CreateNew(temp))
             {
                 Span<byte> head = stackalloc byte[HeadBytes];
                 Magic.CopyTo(head);
                 BinaryPrimitives.WriteInt32LittleEndian(head[4..], raster.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(head[8..], raster.Height);
                 BinaryPrimitives.WriteInt32LittleEndian(head[12..], raster.Levels);
+                BinaryPrimitives.WriteUInt32LittleEndian(head[16..], Sum(raster.Pixels));
                 f.Write(head);
                 f.Write(raster.Pixels);
             }
@@ -85,6 +155,89 @@ public sealed class RasterCache
         catch (Exception)
         {
             try { File.Delete(temp); } catch (Exception) { }
+            return;
         }
+        tidying?.Wait(); // the index of the folder
+        Used(path, key + Suffix, HeadBytes + raster.Pixels.LongLength);
+        Evict(keep: key + Suffix);
+    }
+
+    /// <summary>At the start: removes what killed runs left half written, learns the entries and keeps to the limit.</summary>
+    private void Tidy()
+    {
+        var found = new Dictionary<string, (long, DateTime)>(StringComparer.Ordinal);
+        long sum = 0;
+        try
+        {
+            foreach (var file in new DirectoryInfo(folder!).EnumerateFiles())
+            {
+                if (file.Name.EndsWith(TempSuffix, StringComparison.Ordinal))
+                {
+                    if (Abandoned(file)) TryDelete(file.FullName);
+                    continue;
+                }
+                if (!file.Name.EndsWith(Suffix, StringComparison.Ordinal) || file.LinkTarget != null) continue;
+                found[file.Name] = (file.Length, file.LastWriteTimeUtc);
+                sum += file.Length;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        lock (gate)
+        {
+            entries = found;
+            total = sum;
+        }
+        Evict(keep: null);
+    }
+
+    /// <summary>A temporary file whose writer has ended: its process is gone, or it is far older than any write.</summary>
+    private static bool Abandoned(FileInfo file)
+    {
+        if (DateTime.UtcNow - file.LastWriteTimeUtc > AbandonedAfter) return true;
+        // key.rgba.PROCESS.THREAD.tmp
+        var parts = file.Name.Split('.');
+        if (parts.Length < 5 || !int.TryParse(parts[^3], NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) return true;
+        if (pid == Environment.ProcessId) return false;
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return p.HasExited;
+        }
+        catch (ArgumentException) { return true; } // no such process
+        catch (InvalidOperationException) { return true; }
+    }
+
+    private void Evict(string? keep)
+    {
+        while (true)
+        {
+            string? oldest = null;
+            lock (gate)
+            {
+                if (entries is null || total <= limit) return;
+                DateTime when = DateTime.MaxValue;
+                foreach (var (name, e) in entries)
+                    if (name != keep && e.Used < when) { when = e.Used; oldest = name; }
+                if (oldest is null) return;
+                total -= entries[oldest].Bytes;
+                entries.Remove(oldest);
+            }
+            TryDelete(Path.Combine(folder!, oldest));
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>CRC-32C of the pixels, eight bytes a step (the processor's own instruction where it has one).</summary>
+    internal static uint Sum(ReadOnlySpan<byte> data)
+    {
+        uint crc = 0xFFFFFFFFu;
+        var words = MemoryMarshal.Cast<byte, ulong>(data);
+        foreach (ulong w in words) crc = BitOperations.Crc32C(crc, w);
+        foreach (byte b in data[(words.Length * 8)..]) crc = BitOperations.Crc32C(crc, b);
+        return ~crc;
     }
 }

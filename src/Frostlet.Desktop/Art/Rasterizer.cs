@@ -12,6 +12,9 @@ public sealed record Raster(int Width, int Height, byte[] Pixels, int Levels = 1
 /// <summary>Draws SVG text into premultiplied RGBA pixels (safe to call from several threads at once).</summary>
 public static class Rasterizer
 {
+    /// <summary>The longest side a picture is drawn at.</summary>
+    public const int MaxSide = 8192;
+
     /// <summary>Null when the SVG cannot be read or draws nothing.</summary>
     public static Raster? Draw(string svgText, System.Numerics.Vector2 declaredSize, float scale)
     {
@@ -24,8 +27,8 @@ public static class Rasterizer
         float srcW = cull.Width > 0 ? cull.Width : declaredSize.X;
         float srcH = cull.Height > 0 ? cull.Height : declaredSize.Y;
         if (srcW <= 0 || srcH <= 0) return null;
-        int w = Math.Clamp((int)MathF.Ceiling(declaredSize.X * scale), 1, 8192);
-        int h = Math.Clamp((int)MathF.Ceiling(declaredSize.Y * scale), 1, 8192);
+        int w = Math.Clamp((int)MathF.Ceiling(declaredSize.X * scale), 1, MaxSide);
+        int h = Math.Clamp((int)MathF.Ceiling(declaredSize.Y * scale), 1, MaxSide);
         var pixels = new byte[w * h * 4];
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         unsafe

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using Frostlet.Desktop.Art;
+
+namespace Frostlet.Desktop.Tests;
+
+public sealed class RasterCacheTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "frostlet-cache-" + Guid.NewGuid().ToString("N")[..8]);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    private static Raster Picture(int side, byte seed) =>
+        MipChain.Add(new Raster(side, side, Enumerable.Range(0, side * side * 4).Select(i => (byte)(i * 7 + seed)).ToArray()));
+
+    private static RasterCache Tidied(string folder, long limit = RasterCache.DefaultLimitBytes)
+    {
+        var cache = new RasterCache(folder, limit);
+        cache.WaitTidy();
+        return cache;
+    }
+
+    private string Entry(string key) => Path.Combine(folder, key + ".rgba");
+
+    [Fact]
+    public void An_entry_comes_back_with_every_level()
+    {
+        var r = Picture(4, 1);
+        Tidied(folder).Store("k", r);
+        var back = Tidied(folder).TryLoad("k", out var damage)!;
+        Assert.Null(damage);
+        Assert.Equal((4, 4, 3), (back.Width, back.Height, back.Levels));
+        Assert.Equal(r.Pixels, back.Pixels);
+    }
+
+    public static TheoryData<string, Action<byte[]>> Damages() => new()
+    {
+        { "cut short", _ => { } }, // applied below by shortening the file
+        { "a pixel byte flipped, same length", b => b[40] ^= 0x10 },
+        { "the last level's byte zeroed", b => b[^1] = (byte)~b[^1] },
+        { "the checksum changed", b => b[17] ^= 1 },
+        { "the width changed", b => b[4] = 8 },
+        { "levels beyond the size", b => b[12] = 9 },
+    };
+
+    [Theory, MemberData(nameof(Damages))]
+    public void A_damaged_entry_is_refused_with_its_fault_and_removed(string damage, Action<byte[]> spoil)
+    {
+        var cache = Tidied(folder);
+        cache.Store("k", Picture(16, 3));
+        var bytes = File.ReadAllBytes(Entry("k"));
+        if (damage == "cut short") bytes = bytes[..^4];
+        else spoil(bytes);
+        File.WriteAllBytes(Entry("k"), bytes);
+
+        Assert.Null(cache.TryLoad("k", out var why));
+        Assert.False(string.IsNullOrEmpty(why));
+        Assert.False(File.Exists(Entry("k")));
+        Assert.Null(cache.TryLoad("k", out why)); // gone: simply missing now
+        Assert.Null(why);
+    }
+
+    [Fact]
+    public void Half_written_files_of_ended_runs_are_removed_at_the_start_and_a_running_writers_kept()
+    {
+        Directory.CreateDirectory(folder);
+        using var running = Process.Start(new ProcessStartInfo("sleep", "60"))!;
+        try
+        {
+            string Temp(int pid) => Entry("k") + $".{pid}.7.tmp";
+            var ended = Temp(int.MaxValue - 3); // no such process
+            var live = Temp(running.Id);
+            var liveButAncient = Entry("j") + $".{running.Id}.7.tmp";
+            foreach (var f in new[] { ended, live, liveButAncient }) File.WriteAllBytes(f, new byte[1000]);
+            File.SetLastWriteTimeUtc(liveButAncient, DateTime.UtcNow.AddHours(-2));
+            File.WriteAllText(Path.Combine(folder, "notes.txt"), "not ours");
+
+            var cache = Tidied(folder);
+            cache.Store("k", Picture(4, 1));
+            Assert.Equal(["k.rgba", Path.GetFileName(live), "notes.txt"],
+                Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        }
+        finally { running.Kill(); }
+    }
+
+    [Fact]
+    public void Beyond_the_limit_the_entries_used_longest_ago_are_evicted()
+    {
+        long one = new FileInfo(StoreOne()).Length;
+        string StoreOne() { Tidied(folder).Store("a", Picture(32, 1)); return Entry("a"); }
+
+        var cache = Tidied(folder, limit: 3 * one);
+        cache.Store("b", Picture(32, 2));
+        cache.Store("c", Picture(32, 3));
+        Assert.NotNull(cache.TryLoad("a", out _)); // a is now the last used
+        cache.Store("d", Picture(32, 4));
+        Assert.Equal(["a.rgba", "c.rgba", "d.rgba"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+
+        // a later start with a smaller limit trims the folder by the use recorded on disk
+        Tidied(folder, limit: 2 * one);
+        Assert.Equal(["a.rgba", "d.rgba"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_pipe_in_place_of_an_entry_is_not_waited_on_and_is_replaced()
+    {
+        Directory.CreateDirectory(folder);
+        Assert.Equal(0, Mkfifo(Entry("k"), 0x1B6));
+        var cache = Tidied(folder);
+        var load = Task.Run(() => (cache.TryLoad("k", out var why), why));
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20))) == load, "reading the entry hangs");
+        var (raster, why) = await load;
+        Assert.Null(raster);
+        Assert.Contains("not a regular file", why);
+        cache.Store("k", Picture(4, 1));
+        Assert.NotNull(cache.TryLoad("k", out _));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo")]
+    private static extern int Mkfifo(string path, int mode);
+}
