@@ -260,6 +260,35 @@ public sealed class WindowTests(GameWindow w)
         Assert.Contains("Capture failed", await output);
     }
 
+    [Fact]
+    public void A_window_larger_than_the_screen_opens_at_the_screen_with_one_line_and_pictures_to_match()
+    {
+        string folder = Path.Combine(w.Folder, "huge-" + Guid.NewGuid().ToString("N")[..6]);
+        string shot = Path.Combine(folder, "huge.png");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(Program).Assembly.Location, "--scene", DemoScenes.Demo, "--mute", "--window", "16384x16384",
+                     "--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data") })
+            psi.ArgumentList.Add(a);
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, "cache");
+        using var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var lines = p.StandardOutput.ReadToEnd().Split('\n');
+        Assert.True(p.WaitForExit(60_000));
+        Assert.Equal(0, p.ExitCode);
+
+        var (sw, sh) = w.Thread.Run(() => (Raylib_cs.Raylib.GetMonitorWidth(0), Raylib_cs.Raylib.GetMonitorHeight(0)));
+        Assert.Equal($"Window 16384x16384 is larger than the screen ({sw}x{sh}); it opens at {sw}x{sh}",
+            Assert.Single(lines, l => l.StartsWith("Window ", StringComparison.Ordinal)));
+        using var picture = SKBitmap.Decode(shot);
+        Assert.True(picture.Width <= sw && picture.Height <= sh, $"{picture.Width}x{picture.Height}");
+        // pictures are drawn for the screen's height, not the asked window's: none is wider than the view there
+        int widest = (int)MathF.Ceiling(Canvas.ReferenceWidth * ArtLibrary.ScaleFor(sh));
+        var cached = Directory.GetFiles(Path.Combine(folder, "cache", "frostlet", "art"));
+        Assert.NotEmpty(cached);
+        Assert.All(cached, f => Assert.InRange(BitConverter.ToInt32(File.ReadAllBytes(f), 4), 1, widest));
+    }
+
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);
 }

@@ -76,6 +76,8 @@ public sealed class StartUp : IDisposable
         // cache, or drawn); the main thread touches neither the host nor the art until it has joined
         var cache = new RasterCache(cacheFolder ?? RasterCache.DefaultFolder());
         Art = new ArtLibrary(Path.Combine(assets, "art"), cache, log, StartTrace.On ? StartTrace.Mark : null);
+        var size = SizeBeforeWindow();
+        input.Area = Letterbox.Fit(size.Width, size.Height);
         Art.SetScale(ArtLibrary.ScaleFor(input.Area.Height));
         Fonts = new FontSet(Path.Combine(assets, "fonts", "Fredoka-SemiBold.ttf"), log);
         var firstLogic = Task.Run(() => RunFirstLogic(scene, input.Area));
@@ -89,9 +91,10 @@ public sealed class StartUp : IDisposable
             log.Dispose();
             Environment.Exit(ExitCodes.NoWindow);
         });
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameApp.Title);
+        Raylib.InitWindow(size.Width, size.Height, GameApp.Title);
         StartTrace.Mark("InitWindow done");
         RaylibTrace.Release(logThem: true);
+        var fitted = FitWindow(size);
         Raylib.SetWindowMinSize(GameApp.MinWindowWidth, GameApp.MinWindowHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!input.FollowEvents())
@@ -102,10 +105,36 @@ public sealed class StartUp : IDisposable
         Raylib.SetTargetFPS(60);
 
         firstLogic.GetAwaiter().GetResult();
+        fitted();
         StartTrace.Mark("first logic joined");
         log.Line($"First frame presented {FirstFrameMs:0} ms after start");
         Drawer = new FrameDrawer(host, Art, Fonts);
         StartTrace.Mark("open done");
+    }
+
+    /// <summary>The asked window size, cut down to the screen where it can be asked before a window opens.</summary>
+    private (int Width, int Height) SizeBeforeWindow()
+    {
+        var asked = (options.WindowWidth, options.WindowHeight);
+        return ScreenLimits.BeforeWindow() is (int w, int h) ? new ScreenLimits(w, h, int.MaxValue).Fit(asked.WindowWidth, asked.WindowHeight) : asked;
+    }
+
+    /// <summary>
+    /// Once the window is open: no larger than its screen and the largest texture, and pictures no larger
+    /// either. What touches the log and the art is done once the first logic has joined.
+    /// </summary>
+    private Action FitWindow((int Width, int Height) opened)
+    {
+        var limits = ScreenLimits.Now();
+        float density = Raylib.GetWindowScaleDPI().Y;
+        var fit = limits.Fit(opened.Width, opened.Height, density);
+        if (fit != opened) Raylib.SetWindowSize(fit.Width, fit.Height);
+        string? why = limits.Why(options.WindowWidth, options.WindowHeight, density);
+        return () =>
+        {
+            if (why != null) log.Line($"Window {options.WindowWidth}x{options.WindowHeight} is larger than {why}; it opens at {fit.Width}x{fit.Height}");
+            Art!.MaxScale = limits.MaxScale(density);
+        };
     }
 
     private void RunFirstLogic(string scene, Letterbox area)

@@ -31,7 +31,7 @@ public sealed class WindowInput
     public Letterbox Area
     {
         get => box;
-        private set
+        internal set
         {
             box = value;
             host.Screen.Width = box.Width;
@@ -87,7 +87,7 @@ public sealed class WindowInput
         var now = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (now != box) Area = now;
         // pictures follow the size once it has settled, not at every step of a drag
-        float want = ArtLibrary.ScaleFor(box.Height);
+        float want = art.ScaleFitting(box.Height);
         double t = Raylib.GetTime();
         if (want != pendingScale) { pendingScale = want; pendingScaleSince = t; }
         if (want != art.Scale && t - pendingScaleSince > 0.25) art.SetScale(want);

@@ -51,9 +51,23 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>The raster scale for a drawn area this many pixels high, in steps of 1/16 so that small resizes keep the textures.</summary>
     public static float ScaleFor(int screenHeight) => MathF.Max(1, MathF.Ceiling(screenHeight / 1080f * 16)) / 16f;
 
+    /// <summary>The largest raster scale, what the screen and the graphics driver can show; set once the window is open.</summary>
+    public float MaxScale
+    {
+        get => maxScale;
+        set { maxScale = value; SetScale(Scale); }
+    }
+    private float maxScale = float.PositiveInfinity;
+    private bool shrunk;
+
+    /// <summary>The raster scale for a drawn area this many pixels high, no larger than <see cref="MaxScale"/>.</summary>
+    public float ScaleFitting(int screenHeight) => MathF.Min(ScaleFor(screenHeight), maxScale);
+
     public void SetScale(float scale)
     {
+        scale = MathF.Min(scale, maxScale);
         if (scale == Scale) return;
+        if (scale < Scale) shrunk = true;
         Scale = scale;
         foreach (var e in entries.Values)
             if (!e.Broken && (e.HasTexture || e.Pending)) Want(e);
@@ -207,7 +221,24 @@ public sealed class ArtLibrary : IDisposable
         if (trace != null && Uploaded != before)
             trace($"pump: {Uploaded - before} uploads in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
         if (jobs.Count > 0) lock (jobs) jobs.RemoveAll(static t => t.IsCompleted);
+        if (shrunk && Waiting == 0) { shrunk = false; GiveBackMemory(); }
     }
+
+    /// <summary>
+    /// Once the smaller pictures of a shrunk window have all arrived: the large pixel arrays of the old ones are
+    /// garbage that the runtime keeps committed, and the driver's freed textures stay with the C heap, until
+    /// each is asked to give them back.
+    /// </summary>
+    private static void GiveBackMemory()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
+        catch (EntryPointNotFoundException) { } // a C library without it (musl)
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 
     /// <summary>A texture of the picture with the levels it carries: smooth between levels when it has them.</summary>
     public static unsafe Texture2D Upload(Raster raster)
