@@ -23,17 +23,7 @@ public sealed partial class NoWindowException(string message) : Exception(messag
     }
 
     /// <summary>Whether the X display named by DISPLAY takes a connection.</summary>
-    public static bool XDisplayAnswers()
-    {
-        try
-        {
-            nint display = XOpenDisplay(0);
-            if (display == 0) return false;
-            XCloseDisplay(display);
-            return true;
-        }
-        catch (DllNotFoundException) { return false; }
-    }
+    public static bool XDisplayAnswers() => XScreen.Answers();
 
     /// <summary>
     /// Whether this message of Raylib's, while it opens the window, says the window cannot be had: its window
@@ -71,10 +61,4 @@ public sealed partial class NoWindowException(string message) : Exception(messag
         Console.Error.WriteLine("Frostlet: " + message);
         log.Line(message, echo: false);
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }

@@ -14,29 +14,8 @@ public readonly record struct ScreenLimits(int ScreenWidth, int ScreenHeight, in
     private const int GlMaxTextureSize = 0x0D33;
 
     /// <summary>The screen before any window is open, where the window system can be asked (X11); else null.</summary>
-    public static (int Width, int Height)? BeforeWindow()
-    {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return null;
-        try
-        {
-            unsafe
-            {
-                var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-                var screen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
-                var width = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayWidth");
-                var height = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayHeight");
-                var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-                nint display = open(0);
-                if (display == 0) return null;
-                int s = screen(display);
-                var size = (width(display, s), height(display, s));
-                close(display);
-                return size is ( > 0, > 0) ? size : null;
-            }
-        }
-        catch (EntryPointNotFoundException) { return null; }
-    }
+    public static (int Width, int Height)? BeforeWindow() =>
+        OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? XScreen.Size() : null;
 
     /// <summary>Once the window is open: its monitor (in window units) and the driver's largest texture side.</summary>
     public static ScreenLimits Now()
