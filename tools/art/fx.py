@@ -87,7 +87,15 @@ def finale_glow():
     save("fx/finale_glow", s)
 
 
+def veil():
+    # laid over the whole screen under a pop-up (the game sets its opacity), so that what lies behind reads as out of reach
+    s = Svg(16, 16)
+    s.add(rect(0, 0, 16, 16, 0, PLUM))
+    save("fx/veil", s)
+
+
 def build():
+    veil()
     finale_glow()
     confetti()
     sparkle_star()

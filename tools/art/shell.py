@@ -217,17 +217,28 @@ def consent_panel():
     save("shell/consent_panel", s)
 
 
+# where the prompt's five stars stand on its card, in the card's pixels (the game lays its star buttons there)
+RATING_STARS = [(175 + i * 160, 350 - 50 * math.cos((i - 2) / 2 * 1.2), 76 if i == 2 else 64) for i in range(5)]
+
+
 def rating_panel():
+    # the card alone, with a soft hollow under each star button so that the row reads as five places to tap
     s = Svg(1000, 640)
     panels.card(s, 20, 20, 950, 590, frosting=YELLOW)
-    for i in range(5):
-        x = 175 + i * 160
-        y = 350 - 50 * math.cos((i - 2) / 2 * 1.2)
-        r = 76 if i == 2 else 64
-        s.add(star(x, y + 8, r, dark(YELLOW, 0.3), 0, ri=r * 0.48, corner=8))
-        s.add(star(x, y, r, YELLOW, 7, ri=r * 0.48, corner=8))
-        s.add(highlight(x - r * 0.3, y - r * 0.25, r * 0.16, r * 0.09, -30, 0.6))
+    for x, y, r in RATING_STARS:
+        s.add(ellipse(x, y + r * 0.85, r * 0.8, r * 0.2, PLUM, opacity=0.12))
     save("shell/rating_panel", s)
+
+
+def rating_star(lit):
+    # 160 x 160 px: a tap target a small finger finds; the unlit one is pale and waits to be filled
+    s = Svg(160, 160)
+    fill = YELLOW if lit else "#FFF6DA"
+    if lit:
+        s.add(star(80, 88, 64, dark(YELLOW, 0.3), 0, ri=64 * 0.48, corner=8))
+    s.add(star(80, 80, 64, fill, 7, ri=64 * 0.48, corner=8))
+    s.add(highlight(80 - 64 * 0.3, 80 - 64 * 0.25, 64 * 0.16, 64 * 0.09, -30, 0.6 if lit else 0.35))
+    save("shell/rating_star" if lit else "shell/rating_star_off", s)
 
 
 # ---------------------------------------------------------------- hub doors
@@ -307,5 +318,7 @@ def build():
     panel_bg()
     consent_panel()
     rating_panel()
+    rating_star(True)
+    rating_star(False)
     shop_front("shell/hub_cake_door", "#FFC2D4", PINK, CREAM, cake_icon)
     shop_front("shell/hub_donut_door", "#BDE4FF", TEAL, CREAM, lambda s, x, y, r: s.add(donut_icon(x, y, r)))

@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Frostlet.Engine.Routines;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
+using Frostlet.Engine.Ui;
 using Frostlet.Game.Coins;
 using Frostlet.Game.Shell;
 using Frostlet.Game.Names;
@@ -32,6 +34,10 @@ public sealed class SelectionScene : TaskCueCarrier
     public SceneObject?[] AdsObj = [];
     /// <summary>Price tags, whose numbers are drawn above every picture: hidden while a pop-up covers them.</summary>
     public SceneObject?[] PriceTags = [];
+
+    /// <summary>The coin pop-up's price and balance, as numbers beside their pictures; the price's tag shakes when the coins are short.</summary>
+    public Text? PopPrice, PopBalance;
+    public SceneObject? PopPriceTag;
 
     /// <summary>The lock whose coin pop-up is open: what the pop-up's pay button pays for.</summary>
     public ScoreLocking? OfferedLock { get; private set; }
@@ -97,6 +103,13 @@ public sealed class SelectionScene : TaskCueCarrier
         OfferedLock = index >= 0 && index < AdsObj.Length ? AdsObj[index]?.Get<ScoreLocking>() : null;
         ScorePopUp?.SetActive(true);
         ShowPrices();
+        ShowPopNumbers();
+    }
+
+    private void ShowPopNumbers()
+    {
+        if (PopPrice != null) PopPrice.Value = (OfferedLock?.ScoreForLock ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (PopBalance != null) PopBalance.Value = (ScoreHandling.instance?.MainScore ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
     public void ScorePopClose()
@@ -111,7 +124,18 @@ public sealed class SelectionScene : TaskCueCarrier
     {
         if (OfferedLock is null) return;
         OfferedLock.CheckScore();
-        if (OfferedLock.IsUnlocked) ScorePopClose();
+        if (OfferedLock.IsUnlocked)
+        {
+            ScorePopClose();
+            return;
+        }
+        // short: the counter shakes and says no (the wallet does that); the price shakes with it
+        if (PopPriceTag != null)
+        {
+            PopPriceTag.KillTweens(complete: true);
+            PopPriceTag.Transform.PunchRotation(new Vector3(0, 0, 12), 0.6f, vibrato: 6);
+        }
+        ShowPopNumbers();
     }
 
     public void WatchAdsPopOpenForCoin()

@@ -30,6 +30,19 @@ public static class Widgets
         return o.Add(new TapButton { Clicks = true });
     }
 
+    public const float VeilAlpha = 0.4f;
+
+    /// <summary>
+    /// A see-through veil over the whole screen just under a pop-up, so that what lies behind it looks out of
+    /// reach (it is: the pop-up's blocker takes those taps). The coin counter, on its canvas, stays bright.
+    /// </summary>
+    public static SceneObject Veil(Host host, SceneObject popup, int order)
+    {
+        var veil = host.Create(popup.Name + "Veil", -popup.Transform.Position, popup);
+        veil.Add(new SpriteRenderer { Sprite = new Sprite("fx/veil"), Size = new Vector2(19.2f, 10.8f), SortingOrder = order, Color = Color.White.WithAlpha(VeilAlpha) });
+        return veil;
+    }
+
     /// <summary>A full-screen invisible volume under a panel, so nothing behind the panel takes a tap.</summary>
     public static void Blocker(SceneObject panel) => panel.Add(new BoxCollider { Size = new Vector2(19.2f, 10.8f) });
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Settings;
+using Frostlet.Engine.Ui;
 using Frostlet.Game.Cake;
 using Frostlet.Game.Scenes;
 
@@ -74,8 +75,20 @@ public class SelectionTests
         PageTo(g, 5).Tap(Choose);
         Assert.Equal("Selection", g.Scene);
         Assert.True(g.Find("ScorePopUp").ActiveSelf);
+        Assert.True(g.Find("ScorePopUpVeil").ActiveInHierarchy);   // what lies behind is dimmed
+        // the price and the balance, each beside its picture
+        Assert.Equal("30", g.Find("PopPriceText").Get<Text>()!.Value);
+        Assert.Equal(coins.ToString(), g.Find("PopBalanceText").Get<Text>()!.Value);
 
-        g.Tap(Pay).Step();
+        g.Tap(Pay).Seconds(0.1f);
+        if (!opens)
+        {
+            // short: the counter and the price shake together, and a soft no
+            Assert.Contains("no", g.Audio.Played);
+            Assert.NotEqual(0f, g.Find("CoinCounter").Transform.LocalEuler.Z);
+            Assert.NotEqual(0f, g.Find("PopPrice").Transform.LocalEuler.Z);
+        }
+        g.Seconds(0.6f);
         Assert.Equal(opens ? 0 : 29, g.Setting("TotalScore"));
         Assert.Equal(opens, g.Host.Find("ScorePopUp") is null);
         Assert.Equal(opens, g.Host.Find("LockFlavour5") is null);

@@ -16,6 +16,9 @@ public class RatingPromptTests
 
     private static bool Shown(Engine.Hosting.Harness g) => g.FindAny("RatePrompt").ActiveInHierarchy;
 
+    private static readonly Vector2 Later = new(RatingPiece.LaterAt.X, RatingPiece.LaterAt.Y);
+    private static Vector2 Star(int n) => RatingPiece.Stars[n - 1].At;
+
     [Fact]
     public void The_prompt_shows_once_per_finished_cake_on_the_first_screen_that_carries_it()
     {
@@ -28,7 +31,7 @@ public class RatingPromptTests
         g.Load("one");
         Assert.True(Shown(g));
         Assert.False(GameManager.Instance.switchedFromDecorationToSelection);
-        g.Tap(new Vector2(1.4f, -1.55f));                                        // later
+        g.Tap(Later);
         Assert.False(Shown(g));
         g.Load("two");
         Assert.False(Shown(g));
@@ -45,7 +48,13 @@ public class RatingPromptTests
         using var g = Play.Start(Screens(), "done", settings);
         GameManager.Instance.switchedFromDecorationToSelection = true;
         g.Load("one");
-        g.Tap(new Vector2(-1.4f, -1.55f));
+        g.Tap(Star(4)).Step();
+        // the tapped star and those before it fill, with a sound; the rating follows a moment later
+        Assert.Equal(["shell/rating_star", "shell/rating_star", "shell/rating_star", "shell/rating_star", "shell/rating_star_off"],
+            Enumerable.Range(1, 5).Select(n => g.Find("rateprompt_star" + n).Get<Engine.Media.SpriteRenderer>()!.Sprite!.Name));
+        Assert.Contains("sparkle", g.Audio.Played);
+        Assert.Empty(((RecordingLinkOpener)g.Host.Links).Opened);
+        g.Tap(Star(2)).Seconds(RatingStars.RatesAfter);
         Assert.Equal(1, g.Setting(RateUsAutoPopup.Key));
         Assert.Equal(new[] { BuildLinks.AppDetails }, ((RecordingLinkOpener)g.Host.Links).Opened);
         Assert.False(Shown(g));
