@@ -59,6 +59,31 @@ public sealed class WindowTests(GameWindow w)
     }
 
     [Fact]
+    public void Particles_draw_among_the_sprites_by_their_order()
+    {
+        w.Load("MissingArt"); // a 4 × 4 picture in the middle, at order 0
+        var red = new SKColor(255, 0, 0);
+        var blue = new SKColor(0, 0, 255);
+        w.Thread.Run(() =>
+        {
+            Dot(new Vector3(-1, 0, 0), -1, Frostlet.Engine.Media.Color.Hex("#FF0000"));
+            Dot(new Vector3(1, 0, 0), 1, Frostlet.Engine.Media.Color.Hex("#0000FF"));
+        });
+        using var shot = w.Capture("interleaved");
+        var behind = w.ScreenOf(new Vector2(-1, 0));
+        var inFront = w.ScreenOf(new Vector2(1, 0));
+        Assert.True(Distance(shot.GetPixel((int)behind.X, (int)behind.Y), red) > 100, "the dot ordered behind the picture shows");
+        Assert.InRange(Distance(shot.GetPixel((int)inFront.X, (int)inFront.Y), blue), 0, 30);
+
+        void Dot(Vector3 at, int order, Frostlet.Engine.Media.Color colour) =>
+            w.App.Host.Create("dot", at).Add(new Frostlet.Engine.Media.ParticleSystem
+            {
+                Colors = [colour], SpeedMin = 0, SpeedMax = 0, LifeMin = 100, LifeMax = 100, StartSize = 1.5f, EndSize = 1.5f,
+                SortingOrder = order,
+            }).Emit(1);
+    }
+
+    [Fact]
     public void A_capture_at_twice_the_resolution_is_twice_the_size_and_alike()
     {
         w.Load(DemoScenes.Demo, frames: 5);

@@ -11,21 +11,23 @@ using Image = Frostlet.Engine.Ui.Image;
 namespace Frostlet.Desktop.Drawing;
 
 /// <summary>
-/// Draws one frame of the engine's scene onto a target: world sprites (layer, order, creation), world
-/// particles, world text, then the canvases (parents before children) with their images, text and particles.
+/// Draws one frame of the engine's scene onto a target: the world's one draw list (sprites, particles and text by
+/// layer, order, creation) in one pass, then the canvases (parents before children) with their images, text and
+/// particles.
 /// Everything is premultiplied alpha; nothing here allocates once the scene's lists have grown.
 /// </summary>
 public sealed class FrameDrawer
 {
     public static readonly EngineColor Backdrop = EngineColor.Hex("#FFF4E0");
     private const float PressedScale = 0.92f;
+    /// <summary>Text in the world is sized in canvas units: one world unit is 100 of them.</summary>
+    private static readonly Matrix3x2 WorldTextScale = Matrix3x2.CreateScale(0.01f);
 
     private readonly Host host;
     private readonly ArtLibrary art;
     private readonly FontSet fonts;
     private readonly SoftDot dot = new();
-    private readonly List<SpriteRenderer> sprites = new();
-    private readonly List<ParticleSystem> particles = new();
+    private readonly WorldDrawList worldList = new();
     private readonly List<SceneObject> canvasObjects = new();
     private readonly List<Canvas> canvasScratch = new();
     private readonly Dictionary<Text, TextLayout> layouts = new();
@@ -52,14 +54,14 @@ public sealed class FrameDrawer
         SpritesDrawn = 0;
 
         var world = target.WorldMatrix;
-        DrawOrder.CollectSprites(host, sprites);
-        for (int i = 0; i < sprites.Count; i++) DrawSprite(sprites[i], world);
-
-        DrawOrder.CollectParticles(host, particles);
-        for (int i = 0; i < particles.Count; i++)
-            if (Canvas.Of(particles[i].Object) is null) DrawParticles(particles[i], world);
-
-        DrawWorldTexts(world);
+        worldList.Build(host);
+        for (int i = 0; i < worldList.Count; i++)
+            switch (worldList[i])
+            {
+                case SpriteRenderer r: DrawSprite(r, world); break;
+                case ParticleSystem ps: DrawParticles(ps, world); break;
+                case Text t: DrawText(t, WorldTextScale * t.Transform.WorldMatrix * world); break;
+            }
 
         var canvas = target.CanvasMatrix;
         CanvasOrder.Collect(host, canvasObjects, canvasScratch);
@@ -119,22 +121,6 @@ public sealed class FrameDrawer
             float hw = size * aspect / 2, hh = size / 2;
             var m = Matrix3x2.CreateRotation(p.Angle * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p.Position) * toTarget;
             Quads.Rect(tex, -hw, -hh, hw, hh, m, Vector2.Zero, Vector2.One, Tint.From(color));
-        }
-    }
-
-    private void DrawWorldTexts(in Matrix3x2 world)
-    {
-        // text in the world is sized in canvas units: one world unit is 100 of them
-        var objects = host.Objects;
-        var toTarget = Matrix3x2.CreateScale(0.01f);
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (!o.ActiveInHierarchy) continue;
-            var comps = o.Components;
-            for (int j = 0; j < comps.Count; j++)
-                if (comps[j] is Text t && t.IsLive && Canvas.Of(o) is null)
-                    DrawText(t, toTarget * t.Transform.WorldMatrix * world);
         }
     }
 

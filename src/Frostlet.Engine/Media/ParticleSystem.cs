@@ -53,6 +53,8 @@ public sealed class ParticleSystem : Component
     public float StartAlpha { get; set; } = 1f;
     public float EndAlpha { get; set; }
     public float SpinMax { get; set; }
+    /// <summary>In the world: drawn among the sprites by the same layer and order (on a canvas: with its object).</summary>
+    public int SortingLayer { get; set; }
     public int SortingOrder { get; set; } = 100;
     public int MaxParticles { get; set; } = 500;
 

@@ -21,4 +21,8 @@ public sealed class Text : CanvasElement
     public float FontSize { get; set; } = 48;
     public Color Color { get; set; } = Color.Hex("#4A2C40");
     public TextAlign Align { get; set; } = TextAlign.Centre;
+
+    /// <summary>In the world: drawn among the sprites by the same layer and order (on a canvas: with its object).</summary>
+    public int SortingLayer { get; set; }
+    public int SortingOrder { get; set; }
 }

@@ -8,4 +8,6 @@ public static class SortingLayers
     public const int Mix = 1;
     /// <summary>The pointing hints, above everything of the kitchen.</summary>
     public const int Hints = 2;
+    /// <summary>Celebration confetti, sparkles and coin showers, over the kitchen and its hints.</summary>
+    public const int Celebration = 3;
 }

@@ -83,7 +83,7 @@ public static class SelectionSceneData
         var tag = host.Create("PriceTag" + flavour, new Vector3(1.9f, 0, 0), padlock);
         tag.Add(new SpriteRenderer { Sprite = new Sprite("coins/price_tag"), Size = new(1.8f, 0.9f), SortingOrder = 12 + flavour * 3 });
         var price = host.Create("Price" + flavour, new Vector3(0.25f, 0, 0), tag);
-        price.Add(new Text { Value = Price[flavour].ToString(System.Globalization.CultureInfo.InvariantCulture), Size = new(100, 70), FontSize = 52 });
+        price.Add(new Text { Value = Price[flavour].ToString(System.Globalization.CultureInfo.InvariantCulture), Size = new(100, 70), FontSize = 52, SortingOrder = 12 + flavour * 3 });
         return padlock;
     }
 
