@@ -314,6 +314,76 @@ public sealed class WindowTests(GameWindow w)
         Assert.All(cached, f => Assert.InRange(BitConverter.ToInt32(File.ReadAllBytes(f), 4), 1, widest));
     }
 
+    public static TheoryData<string> BadFonts() => ["missing", "empty", "damaged"];
+
+    [Theory, MemberData(nameof(BadFonts))]
+    public void A_font_that_cannot_be_used_gives_way_to_one_with_the_letters_and_digits_and_says_so_once(string kind)
+    {
+        // the game's assets, but for its font
+        string assets = Path.Combine(w.Folder, "assets-" + kind);
+        Directory.CreateDirectory(Path.Combine(assets, "fonts"));
+        foreach (var sub in new[] { "art", "sound" })
+            Directory.CreateSymbolicLink(Path.Combine(assets, sub), Path.Combine(App.AssetFolder.Find(), sub));
+        string font = Path.Combine(assets, "fonts", "Fredoka-SemiBold.ttf");
+        var good = File.ReadAllBytes(Path.Combine(App.AssetFolder.Find(), "fonts", "Fredoka-SemiBold.ttf"));
+        if (kind == "empty") File.WriteAllBytes(font, []);
+        if (kind == "damaged")
+        {
+            for (int i = good.Length / 2; i < good.Length / 2 + 400; i++) good[i] = (byte)(i * 37);
+            File.WriteAllBytes(font, good);
+        }
+
+        string shot = Path.Combine(assets, "shot.png");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(Program).Assembly.Location, "--scene", DemoScenes.Demo, "--mute", "--frames", "20",
+                     "--screenshot", shot, "--data-dir", Path.Combine(assets, "data") })
+            psi.ArgumentList.Add(a);
+        psi.Environment["FROSTLET_ASSETS"] = assets;
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(w.Folder, "child-cache");
+        using var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var lines = p.StandardOutput.ReadToEnd().Split('\n');
+        Assert.True(p.WaitForExit(60_000));
+        Assert.Equal(0, p.ExitCode);
+
+        var line = Assert.Single(lines, l => l.StartsWith("Font ", StringComparison.Ordinal));
+        Assert.StartsWith($"Font {font} is {kind}", line);
+        string used = line[(line.LastIndexOf("text uses ", StringComparison.Ordinal) + "text uses ".Length)..];
+        Assert.True(used == "the built-in font" || Drawing.FontFile.Read(used, out _) != null, line);
+
+        // the title is drawn in plum letters, with no white box behind them
+        using var bmp = SKBitmap.Decode(shot);
+        var c = Canvas.CanvasToScreen(new Vector2(0, 330), w.App.Host.Screen);
+        int x0 = (int)c.X - 150, x1 = (int)c.X + 150, y0 = (int)c.Y - 35, y1 = (int)c.Y + 35;
+        int plum = CountNear(bmp, new SKColor(0x4A, 0x2C, 0x40), x0, y0, x1, y1);
+        int white = CountNear(bmp, SKColors.White, x0, y0, x1, y1, 3);
+        Assert.True(plum > 800 && white < 100, $"{plum} plum and {white} white pixels where the title is");
+    }
+
+    [Fact]
+    public void With_no_other_font_the_built_in_one_is_drawn_without_a_white_box_and_that_is_said()
+    {
+        var log = new Engine.Logging.Log(keepLines: true);
+        string missing = Path.Combine(w.Folder, "no-such-font.ttf");
+        var (glyphs, clearButLit) = w.Thread.Run(() =>
+        {
+            using var fonts = new FontSet(missing, log, fallbacks: []);
+            var font = fonts.For(58, wait: true)!.Value;
+            int digits = "0123456789".Count(d => Raylib_cs.Raylib.GetGlyphAtlasRec(font, d).Width > 0);
+            var image = Raylib_cs.Raylib.LoadImageFromTexture(font.Texture);
+            int lit = 0;
+            for (int y = 0; y < image.Height; y++)
+                for (int x = 0; x < image.Width; x++)
+                    if (Raylib_cs.Raylib.GetImageColor(image, x, y) is { A: 0 } p && (p.R | p.G | p.B) != 0) lit++;
+            Raylib_cs.Raylib.UnloadImage(image);
+            return (digits, lit);
+        });
+        Assert.Equal($"Font {missing} is missing, and no font of the system has the letters and digits the game draws; text uses the built-in font", Assert.Single(log.Lines));
+        Assert.Equal(10, glyphs);
+        Assert.Equal(0, clearButLit);
+    }
+
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);
 }

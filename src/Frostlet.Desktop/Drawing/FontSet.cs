@@ -23,10 +23,21 @@ public sealed class FontSet : IDisposable
     private readonly Task<Atlas>?[] loading = new Task<Atlas>?[Sizes.Length];
     private readonly int[] codepoints;
 
-    public FontSet(string ttfPath, Log log)
+    /// <param name="fallbacks">fonts to use, best first, when the game's own cannot be: the system's by default</param>
+    public FontSet(string ttfPath, Log log, IEnumerable<string>? fallbacks = null)
     {
-        try { ttf = File.ReadAllBytes(ttfPath); }
-        catch (Exception) { log.Line($"Font missing: {ttfPath}; text uses the built-in font"); }
+        ttf = FontFile.Read(ttfPath, out string? problem);
+        if (problem != null)
+        {
+            foreach (var other in fallbacks ?? FontFile.SystemFallbacks())
+            {
+                if ((ttf = FontFile.Read(other, out _)) is null) continue;
+                log.Line($"Font {ttfPath} is {problem}; text uses {other}");
+                break;
+            }
+            if (ttf is null)
+                log.Line($"Font {ttfPath} is {problem}, and no font of the system has the letters and digits the game draws; text uses the built-in font");
+        }
         var cps = new List<int>();
         for (int c = 32; c < 127; c++) cps.Add(c);
         for (int c = 160; c < 384; c++) cps.Add(c);
@@ -64,7 +75,7 @@ public sealed class FontSet : IDisposable
     {
         int i = IndexFor(pixelSize);
         if (fonts[i] is Font f) return f;
-        if (ttf is null) return fonts[i] = Raylib.GetFontDefault();
+        if (ttf is null) return fonts[i] = BuiltIn();
         var job = loading[i] ??= Start(Sizes[i]);
         if (!job.IsCompleted && !wait) return null;
         loading[i] = null;
@@ -93,9 +104,28 @@ public sealed class FontSet : IDisposable
         return new Atlas(size, (nint)glyphs, (nint)recs, MipChain.Add(new Raster(image.Width, image.Height, px)));
     }
 
+    /// <summary>
+    /// Raylib's own small font, its atlas premultiplied as every texture here is (as it comes, its clear pixels
+    /// are white and would draw a white box behind each letter).
+    /// </summary>
+    private unsafe Font BuiltIn()
+    {
+        if (builtIn is Font made) return made;
+        var font = Raylib.GetFontDefault();
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(&image);
+        font.Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        builtIn = font;
+        return font;
+    }
+    private Font? builtIn;
+
     private unsafe Font ToFont(Atlas a)
     {
-        if (a.Glyphs == 0) return Raylib.GetFontDefault();
+        if (a.Glyphs == 0) return BuiltIn();
         var tex = ArtLibrary.Upload(a.Pixels!);
         return new Font
         {
@@ -115,9 +145,12 @@ public sealed class FontSet : IDisposable
             Raylib.UnloadFontData((GlyphInfo*)a.Glyphs, codepoints.Length);
             Raylib.MemFree((void*)a.Recs);
         }
-        uint builtIn = Raylib.GetFontDefault().Texture.Id;
+        // the built-in font's glyphs are Raylib's; only its premultiplied atlas is ours
+        uint shared = builtIn?.Texture.Id ?? 0;
         for (int i = 0; i < fonts.Length; i++)
-            if (fonts[i] is Font f && f.Texture.Id != builtIn) Raylib.UnloadFont(f);
+            if (fonts[i] is Font f && f.Texture.Id != shared) Raylib.UnloadFont(f);
         Array.Clear(fonts);
+        if (builtIn is Font b) Raylib.UnloadTexture(b.Texture);
+        builtIn = null;
     }
 }
