@@ -8,16 +8,21 @@ public sealed class GameProcess : IDisposable
     private readonly Process process;
     private readonly Task<string> error;
 
-    /// <param name="user">run as this other user through setpriv (uid and gid alike), or as the test itself when null</param>
-    public GameProcess(string folder, IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int? user = null)
+    /// <param name="through">a command that runs the game (as another user, say), or none</param>
+    public GameProcess(string folder, IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null,
+        IReadOnlyList<string>? through = null)
     {
-        var psi = new ProcessStartInfo(user is int id ? "setpriv" : "dotnet")
+        through ??= [];
+        var psi = new ProcessStartInfo(through.Count > 0 ? through[0] : "dotnet")
         {
             RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder,
         };
-        if (user is int uid)
-            foreach (var a in new[] { $"--reuid={uid}", $"--regid={uid}", "--clear-groups", "dotnet" }) psi.ArgumentList.Add(a);
-        psi.ArgumentList.Add(typeof(Program).Assembly.Location);
+        if (through.Count > 0)
+        {
+            foreach (var a in through.Skip(1)) psi.ArgumentList.Add(a);
+            psi.ArgumentList.Add("dotnet");
+        }
+        psi.ArgumentList.Add(Game);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, "cache");
         psi.Environment["DOTNET_CLI_HOME"] = folder;
@@ -42,10 +47,13 @@ public sealed class GameProcess : IDisposable
         return (process.ExitCode, output, error.Result);
     }
 
+    /// <summary>The game's own program file.</summary>
+    public static string Game => typeof(Program).Assembly.Location;
+
     public static (int Code, string Out, string Error) Run(string folder, IEnumerable<string> args,
-        Action<IDictionary<string, string?>>? environment = null, int? user = null)
+        Action<IDictionary<string, string?>>? environment = null, IReadOnlyList<string>? through = null)
     {
-        using var game = new GameProcess(folder, args, environment, user);
+        using var game = new GameProcess(folder, args, environment, through);
         return game.End();
     }
 

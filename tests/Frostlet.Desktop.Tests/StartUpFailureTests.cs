@@ -71,27 +71,39 @@ public sealed class StartUpFailureTests : IDisposable
     public void A_data_folder_that_takes_no_log_leaves_the_game_running_and_says_why_once(string fault, string line)
     {
         Directory.CreateDirectory(Data);
-        int? user = null;
+        IReadOnlyList<string>? through = null;
         if (fault == "log.txt is a folder") Directory.CreateDirectory(Path.Combine(Data, "log.txt"));
-        else user = ReadOnlyForAPlayer(Data);
+        else through = ReadOnlyForAPlayer(Data);
 
         var (code, output, error) = GameProcess.Run(Folder, ["--data-dir", Data, "--frames", "5", "--scene", "MainMenu"],
-            env => { if (user != null) ShareDisplay(env); }, user);
+            env => { if (through?[0] == "setpriv") ShareDisplay(env); }, through);
 
         Assert.True(code == 0, $"exit {code}: {error}");
         Assert.Single(output.Split('\n'), l => l.StartsWith(line.Replace("{data}", Data), StringComparison.Ordinal));
         Assert.Equal("", error); // no stack trace, nor the sound library's own lines when there is no sound card
     }
 
-    /// <summary>The folder read-only for the player: root writes anywhere, so the game then runs as another user.</summary>
-    private int? ReadOnlyForAPlayer(string path)
+    /// <summary>
+    /// The folder read-only for the player. Root writes anywhere, so the game then runs as another user; where
+    /// that user cannot reach the built game, the folder is mounted read-only for the game alone instead.
+    /// </summary>
+    private IReadOnlyList<string>? ReadOnlyForAPlayer(string path)
     {
         File.SetUnixFileMode(Folder, (UnixFileMode)0b111_101_101);
         File.SetUnixFileMode(path, (UnixFileMode)0b101_101_101);
         if (Environment.UserName != "root") return null;
+        if (!OthersCanReach(GameProcess.Game))
+            return ["unshare", "--mount", "sh", "-c", "mount --bind -o ro \"$0\" \"$0\" && exec \"$@\"", path];
         var cache = Directory.CreateDirectory(Path.Combine(Folder, "cache"));
         File.SetUnixFileMode(cache.FullName, (UnixFileMode)0b111_111_111);
-        return Nobody;
+        return ["setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups"];
+    }
+
+    private static bool OthersCanReach(string file)
+    {
+        for (var d = Path.GetDirectoryName(file); !string.IsNullOrEmpty(d); d = Path.GetDirectoryName(d))
+            if ((File.GetUnixFileMode(d) & UnixFileMode.OtherExecute) == 0) return false;
+        return (File.GetUnixFileMode(file) & UnixFileMode.OtherRead) != 0;
     }
 
     /// <summary>The other user gets the test's display and a home it may write.</summary>
