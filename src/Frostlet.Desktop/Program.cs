@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Frostlet.Desktop.App;
+using Frostlet.Desktop.Art;
 using Frostlet.Desktop.Cli;
 using Frostlet.Desktop.Demo;
 using Frostlet.Engine.Hosting;
@@ -27,7 +28,7 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.WriteLine(Options.Usage);
+            Console.Write(HelpText.For(GameScenes.Create(), DemoScenes.AddTo(new SceneList()), DataFolder.DefaultPath(), RasterCache.DefaultFolder()));
             return ExitCodes.Ended;
         }
         var scenes = Scenes();

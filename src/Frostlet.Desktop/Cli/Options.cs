@@ -21,7 +21,7 @@ public sealed class Options
 
     public const string Usage =
         """
-        Usage: Frostlet.Desktop [options]
+        Usage: Frostlet [options]
           --data-dir DIR      folder for settings, pictures and log.txt
           --window WxH        window size in pixels (default 1280x720)
           --seed N            seed of the random numbers
@@ -29,7 +29,7 @@ public sealed class Options
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG (with --frames, or when the window closes)
           --mute              start with the sound off
-          --help              show this text
+          -h, --help          show this text
         """;
 
     /// <summary>Parses the arguments; on a mistake returns null and the message to show.</summary>

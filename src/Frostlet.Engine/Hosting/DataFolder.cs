@@ -36,9 +36,11 @@ public sealed class DataFolder
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Logging.Log.WhyNot(probe, e); }
     }
 
-    public static DataFolder FromArgs(IReadOnlyList<string> args) =>
-        new(DataDirArgument(args) ?? DefaultPath(CurrentPlatform(), Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
+    public static DataFolder FromArgs(IReadOnlyList<string> args) => new(DataDirArgument(args) ?? DefaultPath());
+
+    /// <summary>The folder used without <c>--data-dir</c> on this system, for this user (not created here).</summary>
+    public static string DefaultPath() => DefaultPath(CurrentPlatform(), Environment.GetEnvironmentVariable,
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     /// <summary>The value of <c>--data-dir DIR</c> or <c>--data-dir=DIR</c>, or null.</summary>
     internal static string? DataDirArgument(IReadOnlyList<string> args)
