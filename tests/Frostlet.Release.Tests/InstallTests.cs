@@ -1,0 +1,138 @@
+using System.Text;
+
+namespace Frostlet.Release.Tests;
+
+/// <summary>The Linux release's install and uninstall scripts, each run in a home of its own.</summary>
+[Collection(ReleaseCollection.Name)]
+public sealed class InstallTests(Releases releases) : IDisposable
+{
+    // a space and a dollar: the menu entry has to quote the path to the game
+    private readonly string home = Path.Combine(Temp.Folder("frostlet-install"), "a $kid's home");
+
+    public void Dispose() => Temp.Delete(Path.GetDirectoryName(home)!);
+
+    private (int Code, string Output) Script(string path, string? xdgDataHome = null) =>
+        Shell.Run("sh", [path], new Dictionary<string, string?>
+        {
+            ["HOME"] = home, ["XDG_DATA_HOME"] = xdgDataHome, ["XDG_CACHE_HOME"] = Path.Combine(home, ".cache"),
+        });
+
+    private List<string> Snapshot() =>
+        Directory.GetFileSystemEntries(home, "*", SearchOption.AllDirectories)
+            .Select(p => Path.GetRelativePath(home, p) + (Directory.Exists(p) ? "/" : "")).Order(StringComparer.Ordinal).ToList();
+
+    [Fact]
+    public void Install_puts_the_game_its_menu_entry_and_icon_in_place_and_uninstall_takes_back_exactly_those()
+    {
+        var share = Path.Combine(home, ".local", "share");
+        var progress = Path.Combine(share, "Frostlet");
+        Directory.CreateDirectory(progress);
+        File.WriteAllText(Path.Combine(progress, "settings.dat"), "coins");
+        Directory.CreateDirectory(Path.Combine(share, "applications"));
+        File.WriteAllText(Path.Combine(share, "applications", "other.desktop"), "[Desktop Entry]\n");
+        var before = Snapshot();
+
+        // a relative XDG_DATA_HOME is not to be used: the default folder is
+        var (code, output) = Script(Path.Combine(releases.Folder("linux-x64"), "install.sh"), xdgDataHome: "relative/share");
+        Assert.True(code == 0, output);
+        var app = Path.Combine(share, "frostlet-game");
+        Assert.Equal(ReleaseTests.Tree(releases.Folder("linux-x64")), ReleaseTests.Tree(app).Where(f => f != "installed.txt"));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(app, "assets", "art", "ui", "star.svg")),
+            File.ReadAllBytes(Path.Combine(share, "icons", "hicolor", "scalable", "apps", "frostlet.svg")));
+
+        var entry = DesktopEntry.Read(Path.Combine(share, "applications", "frostlet.desktop"));
+        Assert.Equal(("Application", "Frostlet", "frostlet"), (entry["Type"], entry["Name"], entry["Icon"]));
+        Assert.Contains("Game;", entry["Categories"]);
+        var exec = DesktopEntry.Arguments(entry["Exec"]);
+        Assert.Equal([Path.Combine(app, "Frostlet")], exec);
+
+        // the menu's command starts the game, which keeps its progress in the player's data folder
+        var (ran, log) = Shell.Run(exec[0], ["--frames", "3", "--mute"], new Dictionary<string, string?>
+        {
+            ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = Path.Combine(home, ".cache"),
+        });
+        Assert.True(ran == 0, log);
+        Assert.True(File.Exists(Path.Combine(progress, "log.txt")));
+
+        (code, output) = Script(Path.Combine(app, "uninstall.sh"));
+        Assert.True(code == 0, output);
+        // what the game made (its log, its art cache) stays, as does the progress it had
+        var after = Snapshot().Where(p => !p.StartsWith(".cache/", StringComparison.Ordinal) && p != ".local/share/Frostlet/log.txt");
+        Assert.Equal(before, after);
+        Assert.Equal("coins", File.ReadAllText(Path.Combine(progress, "settings.dat")));
+
+        // a second uninstall finds nothing and harms nothing
+        (code, output) = Script(Path.Combine(releases.Folder("linux-x64"), "uninstall.sh"));
+        Assert.Equal(0, code);
+        Assert.Contains("not installed", output);
+    }
+
+    [Fact]
+    public void Installing_again_replaces_the_earlier_install_and_uninstall_removes_nothing_outside_its_own()
+    {
+        var share = Path.Combine(home, "data");
+        var older = Path.Combine(home, "older-release");
+        Shell.Run("cp", ["-a", releases.Folder("linux-x64"), older]);
+        File.WriteAllText(Path.Combine(older, "dropped-later.txt"), "only in the older release");
+        Assert.Equal(0, Script(Path.Combine(older, "install.sh"), share).Code);
+
+        var (code, output) = Script(Path.Combine(releases.Folder("linux-x64"), "install.sh"), share);
+        Assert.True(code == 0, output);
+        var app = Path.Combine(share, "frostlet-game");
+        Assert.False(File.Exists(Path.Combine(app, "dropped-later.txt")));
+        Assert.Equal(ReleaseTests.Tree(releases.Folder("linux-x64")), ReleaseTests.Tree(app).Where(f => f != "installed.txt"));
+
+        // a list that names the progress or a file elsewhere does not make uninstall remove them
+        var progress = Path.Combine(share, "Frostlet", "settings.dat");
+        var elsewhere = Path.Combine(home, "homework.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(progress)!);
+        File.WriteAllText(progress, "coins");
+        File.WriteAllText(elsewhere, "keep");
+        File.AppendAllText(Path.Combine(app, "installed.txt"), $"f {progress}\nf {elsewhere}\nd {Path.GetDirectoryName(progress)}\n");
+
+        (code, output) = Script(Path.Combine(app, "uninstall.sh"), share);
+        Assert.True(code == 0, output);
+        Assert.False(Directory.Exists(app));
+        Assert.False(File.Exists(Path.Combine(share, "applications", "frostlet.desktop")));
+        Assert.True(File.Exists(progress) && File.Exists(elsewhere));
+    }
+}
+
+/// <summary>The parts of a desktop entry file the tests read: its keys, and Exec split into its arguments.</summary>
+public static class DesktopEntry
+{
+    public static Dictionary<string, string> Read(string path) =>
+        File.ReadAllLines(path).Where(l => l.Contains('=') && !l.StartsWith('#'))
+            .ToDictionary(l => l[..l.IndexOf('=')], l => Unescape(l[(l.IndexOf('=') + 1)..]));
+
+    // the string escapes, which come before the quoting of Exec
+    private static string Unescape(string value)
+    {
+        var s = new StringBuilder();
+        for (int i = 0; i < value.Length; i++)
+        {
+            if (value[i] != '\\' || i + 1 == value.Length) { s.Append(value[i]); continue; }
+            char c = value[++i];
+            s.Append(c switch { 's' => ' ', 'n' => '\n', 't' => '\t', 'r' => '\r', _ => c });
+        }
+        return s.ToString();
+    }
+
+    public static List<string> Arguments(string exec)
+    {
+        var args = new List<string>();
+        var arg = new StringBuilder();
+        bool quoted = false, any = false;
+        for (int i = 0; i < exec.Length; i++)
+        {
+            char c = exec[i];
+            if (quoted && c == '\\' && i + 1 < exec.Length && "\"`$\\".Contains(exec[i + 1])) { arg.Append(exec[++i]); continue; }
+            if (c == '"') { quoted = !quoted; any = true; continue; }
+            if (c == '%' && i + 1 < exec.Length && exec[i + 1] == '%') { arg.Append('%'); i++; continue; }
+            if (c == ' ' && !quoted) { if (any || arg.Length > 0) args.Add(arg.ToString()); arg.Clear(); any = false; continue; }
+            arg.Append(c);
+        }
+        if (any || arg.Length > 0) args.Add(arg.ToString());
+        return args;
+    }
+}
