@@ -1,4 +1,7 @@
 using System.Text;
+using Frostlet.Engine.Logging;
+using Frostlet.Engine.Settings;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Release.Tests;
 
@@ -7,7 +10,7 @@ namespace Frostlet.Release.Tests;
 public sealed class InstallTests(Releases releases) : IDisposable
 {
     // a space and a dollar: the menu entry has to quote the path to the game
-    private readonly string home = Path.Combine(Temp.Folder("frostlet-install"), "a $kid's home");
+    private readonly string home = Directory.CreateDirectory(Path.Combine(Temp.Folder("frostlet-install"), "a $kid's home")).FullName;
 
     public void Dispose() => Temp.Delete(Path.GetDirectoryName(home)!);
 
@@ -27,7 +30,7 @@ public sealed class InstallTests(Releases releases) : IDisposable
         var share = Path.Combine(home, ".local", "share");
         var progress = Path.Combine(share, "Frostlet");
         Directory.CreateDirectory(progress);
-        File.WriteAllText(Path.Combine(progress, "settings.dat"), "coins");
+        Progress.Write(Path.Combine(progress, "settings.dat"), 40);
         Directory.CreateDirectory(Path.Combine(share, "applications"));
         File.WriteAllText(Path.Combine(share, "applications", "other.desktop"), "[Desktop Entry]\n");
         var before = Snapshot();
@@ -59,7 +62,7 @@ public sealed class InstallTests(Releases releases) : IDisposable
         // what the game made (its log, its art cache) stays, as does the progress it had
         var after = Snapshot().Where(p => !p.StartsWith(".cache/", StringComparison.Ordinal) && p != ".local/share/Frostlet/log.txt");
         Assert.Equal(before, after);
-        Assert.Equal("coins", File.ReadAllText(Path.Combine(progress, "settings.dat")));
+        Assert.Equal(40, Progress.Read(Path.Combine(progress, "settings.dat")));
 
         // a second uninstall finds nothing and harms nothing
         (code, output) = Script(Path.Combine(releases.Folder("linux-x64"), "uninstall.sh"));
@@ -86,7 +89,7 @@ public sealed class InstallTests(Releases releases) : IDisposable
         var progress = Path.Combine(share, "Frostlet", "settings.dat");
         var elsewhere = Path.Combine(home, "homework.txt");
         Directory.CreateDirectory(Path.GetDirectoryName(progress)!);
-        File.WriteAllText(progress, "coins");
+        Progress.Write(progress, 40);
         File.WriteAllText(elsewhere, "keep");
         File.AppendAllText(Path.Combine(app, "installed.txt"), $"f {progress}\nf {elsewhere}\nd {Path.GetDirectoryName(progress)}\n");
 
@@ -94,7 +97,26 @@ public sealed class InstallTests(Releases releases) : IDisposable
         Assert.True(code == 0, output);
         Assert.False(Directory.Exists(app));
         Assert.False(File.Exists(Path.Combine(share, "applications", "frostlet.desktop")));
-        Assert.True(File.Exists(progress) && File.Exists(elsewhere));
+        Assert.Equal(40, Progress.Read(progress));
+        Assert.True(File.Exists(elsewhere));
+    }
+}
+
+/// <summary>A player's coins, stored as the game stores them.</summary>
+public static class Progress
+{
+    public static void Write(string path, int coins)
+    {
+        using var log = new Log();
+        using var s = new FileSettings(path, log);
+        s.SetInt(SettingKeys.TotalScore, coins);
+    }
+
+    public static int Read(string path)
+    {
+        using var log = new Log();
+        using var s = new FileSettings(path, log);
+        return s.GetInt(SettingKeys.TotalScore);
     }
 }
 
