@@ -5,6 +5,7 @@ using Frostlet.Desktop.Demo;
 using Frostlet.Engine.Logging;
 using Frostlet.Engine.Media;
 using Frostlet.Engine.Settings;
+using Frostlet.Tests.Shared;
 using SkiaSharp;
 
 namespace Frostlet.Desktop.Tests;
@@ -22,7 +23,7 @@ public sealed class GameWindow : IDisposable
 
     public GameWindow()
     {
-        NeedDisplay();
+        Display.Need();
         Directory.CreateDirectory(Folder);
         var options = Options.Parse(["--window", "1280x720", "--seed", "3", "--mute"], out _)!;
         var scenes = Program.Scenes().Add("MissingArt", host =>
@@ -32,19 +33,6 @@ public sealed class GameWindow : IDisposable
         });
         App = new GameApp(options, scenes, new MemorySettings(), Log) { FixedFrameTime = 1 / 60f, Unthrottled = true };
         Thread.Run(() => App.Open(DemoScenes.Demo, Path.Combine(Folder, "cache")));
-    }
-
-    /// <summary>
-    /// Without a display the window library goes on drawing through a missing context and takes the test host
-    /// down with it, so the window tests stop here with the way out instead.
-    /// </summary>
-    public static void NeedDisplay()
-    {
-        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return;
-        throw new InvalidOperationException(
-            "The window tests need a display and DISPLAY is not set. Run them through ./test.sh, which starts them " +
-            "under xvfb-run when there is no display (install the xvfb package for it), or set DISPLAY.");
     }
 
     public string CacheFolder => Path.Combine(Folder, "cache");

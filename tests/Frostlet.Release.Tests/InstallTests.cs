@@ -2,10 +2,14 @@ using System.Text;
 using Frostlet.Engine.Logging;
 using Frostlet.Engine.Settings;
 using Frostlet.Game.Names;
+using Frostlet.Tests.Shared;
 
 namespace Frostlet.Release.Tests;
 
-/// <summary>The Linux release's install and uninstall scripts, each run in a home of its own.</summary>
+/// <summary>
+/// The Linux release's install and uninstall scripts, each run in a home of its own by a user who is not root,
+/// as a player would run them.
+/// </summary>
 [Collection(ReleaseCollection.Name)]
 public sealed class InstallTests(Releases releases) : IDisposable
 {
@@ -14,11 +18,31 @@ public sealed class InstallTests(Releases releases) : IDisposable
 
     public void Dispose() => Temp.Delete(Path.GetDirectoryName(home)!);
 
-    private (int Code, string Output) Script(string path, string? xdgDataHome = null) =>
-        Shell.Run("sh", [path], new Dictionary<string, string?>
+    private (int Code, string Output) Script(string path, string? xdgDataHome = null)
+    {
+        OtherUser.Give(home);
+        return Shell.Run("sh", [path], new Dictionary<string, string?>
         {
             ["HOME"] = home, ["XDG_DATA_HOME"] = xdgDataHome, ["XDG_CACHE_HOME"] = Path.Combine(home, ".cache"),
-        });
+        }, asPlayer: true);
+    }
+
+    /// <summary>The game as its menu entry starts it, in the player's session (the X cookie is theirs too).</summary>
+    private (int Code, string Output) Play(string program, params string[] args)
+    {
+        Display.Need();
+        var env = new Dictionary<string, string?>
+        {
+            ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = Path.Combine(home, ".cache"),
+        };
+        if (Environment.GetEnvironmentVariable("XAUTHORITY") is { Length: > 0 } cookie && File.Exists(cookie))
+        {
+            File.Copy(cookie, Path.Combine(home, ".Xauthority"), overwrite: true);
+            env["XAUTHORITY"] = Path.Combine(home, ".Xauthority");
+        }
+        OtherUser.Give(home);
+        return Shell.Run(program, args, env, asPlayer: true);
+    }
 
     private List<string> Snapshot() =>
         Directory.GetFileSystemEntries(home, "*", SearchOption.AllDirectories)
@@ -50,17 +74,15 @@ public sealed class InstallTests(Releases releases) : IDisposable
         Assert.Equal([Path.Combine(app, "Frostlet")], exec);
 
         // the menu's command starts the game, which keeps its progress in the player's data folder
-        var (ran, log) = Shell.Run(exec[0], ["--frames", "3", "--mute"], new Dictionary<string, string?>
-        {
-            ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = Path.Combine(home, ".cache"),
-        });
+        var (ran, log) = Play(exec[0], "--frames", "3", "--mute");
         Assert.True(ran == 0, log);
         Assert.True(File.Exists(Path.Combine(progress, "log.txt")));
 
         (code, output) = Script(Path.Combine(app, "uninstall.sh"));
         Assert.True(code == 0, output);
         // what the game made (its log, its art cache) stays, as does the progress it had
-        var after = Snapshot().Where(p => !p.StartsWith(".cache/", StringComparison.Ordinal) && p != ".local/share/Frostlet/log.txt");
+        var after = Snapshot().Where(p => !p.StartsWith(".cache/", StringComparison.Ordinal) && p != ".local/share/Frostlet/log.txt"
+            && p != ".Xauthority");
         Assert.Equal(before, after);
         Assert.Equal(40, Progress.Read(Path.Combine(progress, "settings.dat")));
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Formats.Tar;
 using System.IO.Compression;
+using Frostlet.Tests.Shared;
 using SkiaSharp;
 
 namespace Frostlet.Release.Tests;
@@ -74,6 +75,7 @@ public sealed class ReleaseTests(Releases releases)
     [Fact]
     public void The_linux_release_starts_and_draws_its_first_scene()
     {
+        Display.Need();
         var work = Temp.Folder("frostlet-release-run");
         try
         {

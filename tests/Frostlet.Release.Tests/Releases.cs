@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Frostlet.Tests.Shared;
 
 namespace Frostlet.Release.Tests;
 
@@ -54,11 +55,18 @@ public static class Temp
 
 public static class Shell
 {
-    /// <summary>Runs a program to its end; standard output and error together.</summary>
+    /// <summary>
+    /// Runs a program to its end; standard output and error together. <paramref name="asPlayer"/>: as a user who is
+    /// not root (when the tests run as root), as a player installs and plays the game.
+    /// </summary>
     public static (int Code, string Output) Run(string program, IEnumerable<string> args,
-        IDictionary<string, string?>? env = null, TimeSpan? timeout = null)
+        IDictionary<string, string?>? env = null, TimeSpan? timeout = null, bool asPlayer = false)
     {
-        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        bool drop = asPlayer && OtherUser.IsRoot;
+        var psi = new ProcessStartInfo(drop ? "setpriv" : program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (drop)
+            foreach (var a in new[] { $"--reuid={OtherUser.Id}", $"--regid={OtherUser.Id}", "--clear-groups", program })
+                psi.ArgumentList.Add(a);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
