@@ -107,13 +107,14 @@ public sealed class InstallTests(Releases releases) : IDisposable
         Assert.False(File.Exists(Path.Combine(app, "dropped-later.txt")));
         Assert.Equal(ReleaseTests.Tree(releases.Folder("linux-x64")), ReleaseTests.Tree(app).Where(f => f != "installed.txt"));
 
-        // a list that names the progress or a file elsewhere does not make uninstall remove them
+        // a list that names the progress or a file elsewhere (also by a way round) does not make uninstall remove them
         var progress = Path.Combine(share, "Frostlet", "settings.dat");
         var elsewhere = Path.Combine(home, "homework.txt");
         Directory.CreateDirectory(Path.GetDirectoryName(progress)!);
         Progress.Write(progress, 40);
         File.WriteAllText(elsewhere, "keep");
-        File.AppendAllText(Path.Combine(app, "installed.txt"), $"f {progress}\nf {elsewhere}\nd {Path.GetDirectoryName(progress)}\n");
+        File.AppendAllText(Path.Combine(app, "installed.txt"),
+            $"f {progress}\nf {elsewhere}\nf {share}/../{Path.GetFileName(elsewhere)}\nd {Path.GetDirectoryName(progress)}\n");
 
         (code, output) = Script(Path.Combine(app, "uninstall.sh"), share);
         Assert.True(code == 0, output);

@@ -20,6 +20,7 @@ keep="$root/Frostlet"   # the player's progress, whatever a list may say
 
 inside() {
   case "$1" in
+    */../*|*/..|*/./*|*/.) return 1 ;;
     "$keep"|"$keep"/*) return 1 ;;
     "$root"/*) return 0 ;;
     *) return 1 ;;
