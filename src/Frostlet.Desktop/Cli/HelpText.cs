@@ -8,7 +8,8 @@ public static class HelpText
     public static string For(SceneList game, SceneList demos, string dataFolder, string artCache) =>
         Options.Usage.TrimEnd() + "\n\n" +
         $"Progress, pictures and log.txt are kept in {dataFolder} (another folder: --data-dir DIR).\n" +
-        $"Pictures drawn from the art are cached in {artCache}; deleting it only slows the next start.\n\n" +
+        "Deleting that folder while the game is closed resets all progress: coins, opened items and answers given.\n" +
+        $"The art, drawn for the window's size, is cached in {artCache}; deleting it only slows the next start.\n\n" +
         $"Scenes for --scene (without it the game starts on {game.NameAt(0)}):\n" +
         Wrap(game.Names) +
         "Demo scenes (the desktop's own showcase, not part of the game):\n" +
