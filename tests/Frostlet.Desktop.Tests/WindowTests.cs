@@ -384,6 +384,47 @@ public sealed class WindowTests(GameWindow w)
         Assert.Equal(0, clearButLit);
     }
 
+    [Fact]
+    public async Task A_damaged_music_or_sound_file_writes_one_line_of_its_own_to_the_log()
+    {
+        // the game's assets with its music and the donut choice's woosh cut in half, on a sound device that
+        // plays into nothing (so that clips are loaded at all)
+        string root = Path.Combine(w.Folder, "damaged-sound");
+        string sound = Path.Combine(root, "assets", "sound"), home = Path.Combine(root, "home");
+        Directory.CreateDirectory(sound);
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        foreach (var sub in new[] { "art", "fonts" })
+            Directory.CreateSymbolicLink(Path.Combine(root, "assets", sub), Path.Combine(App.AssetFolder.Find(), sub));
+        foreach (var f in Directory.GetFiles(Path.Combine(App.AssetFolder.Find(), "sound")))
+        {
+            string to = Path.Combine(sound, Path.GetFileName(f));
+            if (Path.GetFileName(f) is "woosh.wav" or "music_loop.ogg") { var b = File.ReadAllBytes(f); File.WriteAllBytes(to, b[..(b.Length / 2)]); }
+            else File.CreateSymbolicLink(to, f);
+        }
+
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(Program).Assembly.Location, "--scene", "Selection_Donut", "--frames", "30", "--data-dir", Path.Combine(root, "data") })
+            psi.ArgumentList.Add(a);
+        psi.Environment["FROSTLET_ASSETS"] = Path.Combine(root, "assets");
+        psi.Environment["HOME"] = home;
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(w.Folder, "child-cache");
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var lines = p.StandardOutput.ReadToEnd().Split('\n');
+        Assert.True(p.WaitForExit(60_000));
+        Assert.Equal(0, p.ExitCode);
+
+        Assert.DoesNotContain(lines, l => l.StartsWith("No audio device", StringComparison.Ordinal));
+        foreach (var (clip, file) in new[] { ("music_loop", "music_loop.ogg"), ("woosh", "woosh.wav") })
+        {
+            var about = lines.Where(l => l.Contains(file, StringComparison.Ordinal)).ToArray();
+            Assert.True(about.Length == 1, string.Join("\n", lines));
+            Assert.StartsWith($"Sound broken: \"{clip}\" ({Path.Combine(sound, file)}): cut short", about[0]);
+        }
+        Assert.DoesNotContain("woosh", await err);
+    }
+
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);
 }

@@ -38,6 +38,7 @@ public sealed class RaylibAudio : IAudioOut, IDisposable
     private readonly Dictionary<SoundSource, Voice> voices = new();
     private readonly Dictionary<string, ShotPool> shots = new(StringComparer.Ordinal);
     private readonly List<SoundSource> gone = new();
+    private readonly HashSet<string> brokenMusic = new(StringComparer.Ordinal);
     private float appliedMaster = -1;
     private bool silenced;
 
@@ -87,8 +88,9 @@ public sealed class RaylibAudio : IAudioOut, IDisposable
         {
             var path = bank.PathOf(clip);
             if (path is null) { bank.Get(clip); return; } // logs the missing clip once
-            var m = Raylib.LoadMusicStream(path);
-            if (m.FrameCount == 0) return;
+            if (brokenMusic.Contains(clip)) return; // said once
+            var m = bank.Loaded(clip, path, Raylib.LoadMusicStream, static m => m.FrameCount);
+            if (m.FrameCount == 0) { brokenMusic.Add(clip); return; }
             m.Looping = true;
             v.Music = m;
             v.HasMusic = true;

@@ -38,12 +38,32 @@ public sealed class SoundBank : IDisposable
         if (path is null) log.Line($"Sound missing: \"{name}\" (no {name}.wav or {name}.ogg in {root})");
         else
         {
-            var snd = Raylib.LoadSound(path);
-            if (snd.FrameCount == 0) log.Line($"Sound broken: \"{name}\" ({path})");
-            else loaded = snd;
+            var snd = Loaded(name, path, Raylib.LoadSound, static s => s.FrameCount);
+            if (snd.FrameCount > 0) loaded = snd;
         }
         clips[name] = loaded;
         return loaded;
+    }
+
+    /// <summary>
+    /// Loads a clip once its file has been checked, and says in one line of the log when it cannot be played,
+    /// with what is wrong or what the sound library said about it (its own lines are held back meanwhile: one
+    /// file, one line). A clip that cannot be played has no frames.
+    /// </summary>
+    public T Loaded<T>(string name, string path, Func<string, T> load, Func<T, uint> frames) where T : struct
+    {
+        if (SoundFile.Problem(path) is string problem)
+        {
+            log.Line($"Sound broken: \"{name}\" ({path}): {problem}; it stays silent");
+            return default;
+        }
+        var said = App.RaylibTrace.Hold();
+        T clip;
+        try { clip = load(path); }
+        finally { App.RaylibTrace.Release(logThem: false); }
+        if (frames(clip) == 0)
+            log.Line($"Sound broken: \"{name}\" ({path})" + (said.Count > 0 ? ": " + string.Join("; ", said) : "") + "; it stays silent");
+        return clip;
     }
 
     public void Dispose()
