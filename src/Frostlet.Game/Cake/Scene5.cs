@@ -38,6 +38,8 @@ public sealed class Scene5 : TaskCueCarrier
     /// <summary>The masks show the bare sponge of the chosen flavour.</summary>
     public Sprite?[] MaskSprt = [];
     public SceneObject? CakeObj, SpoonObj, CreamObj, RefContent;
+    /// <summary>The paging arrows: on the first page the previous one fades out, on the second the next one.</summary>
+    public SceneObject? PageNext, PagePrev;
 
     private bool ended;
 
@@ -46,8 +48,15 @@ public sealed class Scene5 : TaskCueCarrier
     protected override void OnStart()
     {
         instance = this;
+        ShowArrows(secondPage: false, 0);
         AssignSprt();
         GameManager.Instance.MaskCountr = 0;
+    }
+
+    private void ShowArrows(bool secondPage, float seconds = PagingArrows.FadeSeconds)
+    {
+        PagingArrows.Usable(PageNext, !secondPage, seconds);
+        PagingArrows.Usable(PagePrev, secondPage, seconds);
     }
 
     protected override void OnDestroy()
@@ -93,6 +102,7 @@ public sealed class Scene5 : TaskCueCarrier
         if (RefContent is null) return;
         if (no == 1) RefContent.Transform.MoveLocal(Page2, 1f);
         else if (no == 2) RefContent.Transform.MoveLocal(Page1, 1f);
+        if (no is 1 or 2) ShowArrows(secondPage: no == 1);
     }
 
     /// <summary>

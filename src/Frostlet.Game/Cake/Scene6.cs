@@ -31,6 +31,8 @@ public sealed class Scene6 : TaskCueCarrier
     public SceneObject?[] SubItems = [];
     public SceneObject? PlateObj, CreamObj, Toping1Obj, CandleObj, Toping2Obj, CakeObj;
     public SceneObject? ContentObj;
+    /// <summary>The paging arrows: on the first page the previous one fades out, on the second the next one.</summary>
+    public SceneObject? PageNext, PagePrev;
 
     private bool sceneEnd;
 
@@ -42,10 +44,17 @@ public sealed class Scene6 : TaskCueCarrier
     protected override void OnStart()
     {
         instance = this;
+        ShowArrows(secondPage: false, 0);
         MadeCake.Reset();
         AssignSprt();
         for (int i = 1; i < SubItems.Length; i++)
             if (SubItems[i] is { ActiveSelf: true }) MarkOpen(i);
+    }
+
+    private void ShowArrows(bool secondPage, float seconds = PagingArrows.FadeSeconds)
+    {
+        PagingArrows.Usable(PageNext, !secondPage, seconds);
+        PagingArrows.Usable(PagePrev, secondPage, seconds);
     }
 
     protected override void OnDestroy()
@@ -118,6 +127,7 @@ public sealed class Scene6 : TaskCueCarrier
         if (ContentObj is null) return;
         if (no == 1) ContentObj.Transform.MoveLocal(Page2, 1f);
         else if (no == 2) ContentObj.Transform.MoveLocal(Page1, 1f);
+        if (no is 1 or 2) ShowArrows(secondPage: no == 1);
     }
 
     /// <summary>This stage's cue: no splash; the player's press on the next button moves on.</summary>

@@ -44,7 +44,20 @@ public sealed class SelectionScene : TaskCueCarrier
 
     public int Shown => refNext;
 
-    protected override void OnStart() => instance = this;
+    /// <summary>The paging arrows; each fades out at its end of the row.</summary>
+    public SceneObject? NextArrow, PrevArrow;
+
+    protected override void OnStart()
+    {
+        instance = this;
+        ShowArrows(0);
+    }
+
+    private void ShowArrows(float seconds = PagingArrows.FadeSeconds)
+    {
+        PagingArrows.Usable(NextArrow, refNext < 6, seconds);
+        PagingArrows.Usable(PrevArrow, refNext > 1, seconds);
+    }
 
     protected override void OnDestroy()
     {
@@ -73,6 +86,7 @@ public sealed class SelectionScene : TaskCueCarrier
     // showing, so the newest press stops it
     private void Switch(int show)
     {
+        ShowArrows();
         switching.Stop();
         switching = StartRoutine(AllDisable(show));
     }

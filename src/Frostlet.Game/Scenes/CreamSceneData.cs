@@ -90,16 +90,17 @@ public static class CreamSceneData
         var hint = host.Create(ObjectNames.CreamHint, new Vector3(-ItemSpacing + 20, 165, 0), bar);
         hint.Add(new Image { Sprite = new Sprite("cake/hand_hint"), Size = new(110, 132) });
         hint.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
-        Arrow(host, bar, "CreamNext", "shell/arrow_right", ArrowX, 1, stage, clicks);
-        Arrow(host, bar, "CreamPrev", "shell/arrow_left", -ArrowX, 2, stage, clicks);
+        stage.PageNext = Arrow(host, bar, "CreamNext", "shell/arrow_right", ArrowX, 1, stage, clicks);
+        stage.PagePrev = Arrow(host, bar, "CreamPrev", "shell/arrow_left", -ArrowX, 2, stage, clicks);
         return content;
     }
 
-    private static void Arrow(Host host, SceneObject bar, string name, string sprite, float x, int number, Scene5 stage, ClickSound clicks)
+    private static SceneObject Arrow(Host host, SceneObject bar, string name, string sprite, float x, int number, Scene5 stage, ClickSound clicks)
     {
         var arrow = host.Create(name, new Vector3(x, 0, 0), bar);
         arrow.Add(new Image { Sprite = new Sprite(sprite), Size = new(110, 110) });
         arrow.Add(new Button { Number = number }).Bind(clicks, nameof(ClickSound.Play)).Bind(stage, nameof(Scene5.BtnHandle));
+        return arrow;
     }
 
     internal static SceneObject Layer(Host host, SceneObject cake, string name, string sprite, int order)

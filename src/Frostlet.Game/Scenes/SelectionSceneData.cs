@@ -63,8 +63,8 @@ public static class SelectionSceneData
         brain.AdsObj = locks.ToArray();
         brain.PriceTags = tags.ToArray();
 
-        Arrow(host, "NextBtn", NextAt, "shell/arrow_right", 1, brain);
-        Arrow(host, "PrevBtn", PrevAt, "shell/arrow_left", 2, brain);
+        brain.NextArrow = Arrow(host, "NextBtn", NextAt, "shell/arrow_right", 1, brain);
+        brain.PrevArrow = Arrow(host, "PrevBtn", PrevAt, "shell/arrow_left", 2, brain);
 
         brain.ScorePopUp = CoinPopUp(host, brain);
         brain.WatchAdsPop = VideoPopUp(host, brain);
@@ -87,12 +87,13 @@ public static class SelectionSceneData
         return padlock;
     }
 
-    private static void Arrow(Host host, string name, Vector3 at, string sprite, int number, SelectionScene brain)
+    private static SceneObject Arrow(Host host, string name, Vector3 at, string sprite, int number, SelectionScene brain)
     {
         var arrow = host.Create(name, at);
         arrow.Add(new SpriteRenderer { Sprite = new Sprite(sprite), Size = new(1.8f, 1.8f), SortingOrder = 40 });
         arrow.Add(new CircleCollider { Radius = 0.9f });
         arrow.Add(new TapButton { Number = number, Clicks = true }).Bind(brain, nameof(SelectionScene.LeveHandler));
+        return arrow;
     }
 
     /// <summary>In the coin pop-up: the price under its coin, and the balance (a counter of its own) in the corner.</summary>

@@ -65,13 +65,15 @@ public static class ToppingSceneData
             item.Add(new Image { Sprite = new Sprite("cake/cat_" + Categories[n]), Size = new(170, 170) });
             item.Add(new Button { Number = n }).Bind(clicks, nameof(ClickSound.Play)).Bind(stage, nameof(Scene6.OnClickItem));
         }
-        foreach (var (name, sprite, x, number) in (ValueTuple<string, string, float, int>[])
-                 [("CategoryNext", "shell/arrow_right", ArrowX, 1), ("CategoryPrev", "shell/arrow_left", -ArrowX, 2)])
+        SceneObject Arrow(string name, string sprite, float x, int number)
         {
             var arrow = host.Create(name, new Vector3(x, 0, 0), bar);
             arrow.Add(new Image { Sprite = new Sprite(sprite), Size = new(100, 100) });
             arrow.Add(new Button { Number = number }).Bind(clicks, nameof(ClickSound.Play)).Bind(stage, nameof(Scene6.BtnHandle));
+            return arrow;
         }
+        stage.PageNext = Arrow("CategoryNext", "shell/arrow_right", ArrowX, 1);
+        stage.PagePrev = Arrow("CategoryPrev", "shell/arrow_left", -ArrowX, 2);
         return content;
     }
 
