@@ -38,6 +38,15 @@ public sealed class Scene6 : TaskCueCarrier
 
     public bool SceneEnded => sceneEnd;
 
+    /// <summary>Where the next button lands: low between the category bar and the choices, clear of the bunting, in reach of a small hand.</summary>
+    public static readonly Vector2 NextLands = new(3.9f, -3.6f);
+    /// <summary>The hand's place above what it points at (canvas units).</summary>
+    public static readonly Vector3 HandAbove = new(15, 120, 0);
+
+    /// <summary>The pointing hand: on the first category, then on the first choice of the open one, until anything is chosen.</summary>
+    public SceneObject? Hand;
+    private bool chosen, handOnChoices;
+
     /// <summary>How much the open category's button grows, so that a child sees which one is open.</summary>
     public const float OpenCategoryScale = 1.15f;
 
@@ -49,6 +58,20 @@ public sealed class Scene6 : TaskCueCarrier
         AssignSprt();
         for (int i = 1; i < SubItems.Length; i++)
             if (SubItems[i] is { ActiveSelf: true }) MarkOpen(i);
+        if (ContentObj is { Transform.ChildCount: > 0 }) PointHand(ContentObj.Transform.GetChild(0).Object);
+    }
+
+    private void PointHand(SceneObject? at)
+    {
+        if (Hand is null || at is null || chosen) return;
+        Hand.Transform.Position = at.Transform.Position + HandAbove;
+        PointingHand.Show(Host, Hand.Name, true);
+    }
+
+    private void Chosen()
+    {
+        chosen = true;
+        if (Hand != null) PointingHand.Show(Host, Hand.Name, false);
     }
 
     private void ShowArrows(bool secondPage, float seconds = PagingArrows.FadeSeconds)
@@ -75,6 +98,11 @@ public sealed class Scene6 : TaskCueCarrier
         if (n < 1 || n > 4) return;
         for (int i = 1; i <= 4 && i < SubItems.Length; i++) SubItems[i]?.SetActive(i == n);
         MarkOpen(n);
+        if (n < SubItems.Length && SubItems[n] is { Transform.ChildCount: > 0 } panel)
+        {
+            handOnChoices = true;
+            PointHand(panel.Transform.GetChild(0).Object);
+        }
     }
 
     // the bar's buttons are its content's children, category 1 first
@@ -89,6 +117,7 @@ public sealed class Scene6 : TaskCueCarrier
     /// </summary>
     public void OnClickSubItem1(int no)
     {
+        Chosen();
         if (!sceneEnd)
         {
             sceneEnd = true;
@@ -100,12 +129,14 @@ public sealed class Scene6 : TaskCueCarrier
 
     public void OnClickSubItem2(int no)
     {
+        Chosen();
         TaskCue.PlayPraise(Host);
         if (Set(Toping1Obj, Toping1Sprt, no, "Topping")) MadeCake.Topping1No = no;
     }
 
     public void OnClickSubItem3(int no)
     {
+        Chosen();
         TaskCue.PlayPraise(Host);
         if (Set(CandleObj, CandleSprt, no, "Candle")) MadeCake.CandleNo = no;
         if (CandleObj is { Transform.ChildCount: > 0 } && CandleObj.Transform.GetChild(0).Object is SceneObject flame)
@@ -117,6 +148,7 @@ public sealed class Scene6 : TaskCueCarrier
 
     public void OnClickSubItem4(int no)
     {
+        Chosen();
         TaskCue.PlayPraise(Host);
         if (Set(Toping2Obj, Toping2Sprt, no, "Topping")) MadeCake.Topping2No = no;
     }
@@ -128,13 +160,15 @@ public sealed class Scene6 : TaskCueCarrier
         if (no == 1) ContentObj.Transform.MoveLocal(Page2, 1f);
         else if (no == 2) ContentObj.Transform.MoveLocal(Page1, 1f);
         if (no is 1 or 2) ShowArrows(secondPage: no == 1);
+        // the first category pages out of sight on the bar's second page, and the hand with it
+        if (!handOnChoices && !chosen && Hand != null) PointingHand.Show(Host, Hand.Name, no == 2);
     }
 
     /// <summary>This stage's cue: no splash; the player's press on the next button moves on.</summary>
     public override void endscene()
     {
         TaskCue.PlayParticles(Host, ObjectNames.EndPar);
-        TaskCue.FlyNext(this, Scene5.NextLands);
+        TaskCue.FlyNext(this, NextLands);
         TaskCue.PlayVoices(Host);
     }
 

@@ -55,6 +55,9 @@ public static class ObjectNames
     public const string CreamHint = "creamind";
     public const string SpoonHint = "spoonind";
 
+    // the topping stage
+    public const string ToppingHint = "toppingind";
+
     /// <summary>The label (not an object name) by which the donut kitchen's drags know the bowl's trigger.</summary>
     public const string BowlLabel = "Bowl";
 

@@ -51,6 +51,12 @@ public static class ToppingSceneData
         canvas.Add(new Canvas { SortOrder = 10 });
         stage.ContentObj = CategoryBar(host, canvas, stage, clicks);
         stage.SubItems = [null, .. Enumerable.Range(1, 4).Select(n => Panel(host, canvas, stage, n))];
+
+        // on the canvas, above the bar and the panels, so that neither covers it
+        var hand = host.Create(ObjectNames.ToppingHint, canvas);
+        hand.Add(new Image { Sprite = new Sprite("cake/hand_hint"), Size = new(110, 132), Enabled = false });
+        hand.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
+        stage.Hand = hand;
     }
 
     private static SceneObject CategoryBar(Host host, SceneObject canvas, Scene6 stage, ClickSound clicks)

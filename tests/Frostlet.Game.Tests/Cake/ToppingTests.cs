@@ -58,7 +58,7 @@ public class ToppingTests
         Assert.False(GameManager.Instance.switchedFromDecorationToSelection);
         g.Seconds(0.1f);
         Assert.True(GameManager.Instance.switchedFromDecorationToSelection);
-        Assert.Equal(Scene5.NextLands.Y, g.Find("next").Transform.Position.Y, 3);
+        Assert.Equal(Scene6.NextLands.Y, g.Find("next").Transform.Position.Y, 3);
         Assert.Single(g.Find("next").GetAll<rightarrow>());
 
         // a later plate: no more coins, the cue again and the flag raised again
@@ -81,6 +81,39 @@ public class ToppingTests
         Assert.Equal("Scene7", g.Scene);
         Assert.Null(g.Host.Find("RatePrompt"));
         Assert.True(GameManager.Instance.switchedFromDecorationToSelection);   // the hub shows it, after the finale
+    }
+
+    [Fact]
+    public void The_hand_shows_the_first_category_then_the_open_ones_first_choice_until_anything_is_chosen()
+    {
+        using var g = Topping().Step(2);
+        var hand = g.FindAny("toppingind");
+        bool Shown() => hand.Get<Image>()!.Enabled;
+        Vector2 Below() => CanvasAt(g, "toppingind") - new Vector2(Scene6.HandAbove.X, Scene6.HandAbove.Y);
+        Assert.True(Shown());
+        Assert.Equal(CanvasAt(g, "Category1"), Below());
+
+        g.TapCanvas(CanvasAt(g, "Category3"));
+        Assert.True(Shown());
+        Assert.Equal(CanvasAt(g, "Pickcandle_1"), Below());
+
+        g.TapCanvas(CanvasAt(g, "Pickcandle_2"));
+        Assert.False(Shown());
+        g.TapCanvas(CanvasAt(g, "Category1")).TapCanvas(CanvasAt(g, "CategoryNext")).Seconds(1.1f).TapCanvas(CanvasAt(g, "CategoryPrev")).Seconds(1.1f);
+        Assert.False(Shown());
+    }
+
+    [Fact]
+    public void The_cake_stands_on_its_stand_from_the_start_and_the_next_button_lands_low_and_clear()
+    {
+        using var g = Topping().Step(2);
+        Assert.Equal("cake/cake_stand", SpriteOf(g, "Plate"));
+        Choose(g, 1, 3).Seconds(1.1f);
+        var next = CakePlay.At(g.Find("next"));
+        // below the bunting, clear of the bar and the choices, within a small hand's reach
+        Assert.InRange(next.Y, -4.6f, -2.5f);
+        g.Tap(next).Seconds(1.05f);
+        Assert.Equal("Scene7", g.Scene);
     }
 
     [Theory]
