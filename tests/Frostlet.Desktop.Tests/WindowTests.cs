@@ -235,9 +235,9 @@ public sealed class WindowTests(GameWindow w)
     {
         w.Load(DemoScenes.Art, frames: 1); // most of these pictures are not in the cache yet
         using var shot = w.Capture("art");
-        var bell = w.App.Host.Find("cake/flour_bag_open")!.Transform.Position;
+        var bell = w.App.Host.Find("cake/flour_bag_empty")!.Transform.Position;
         var at = w.ScreenOf(new Vector2(bell.X, bell.Y));
-        Assert.InRange(Distance(shot.GetPixel((int)at.X, (int)at.Y), ArtCentre("cake/flour_bag_open")), 0, 24);
+        Assert.InRange(Distance(shot.GetPixel((int)at.X, (int)at.Y), ArtCentre("cake/flour_bag_empty")), 0, 24);
     }
 
     /// <summary>Starts the game on the demo scene and waits until its scene is shown in full.</summary>

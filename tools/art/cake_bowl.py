@@ -185,6 +185,16 @@ def sugar_bowl():
     save("cake/sugar_bowl", s)
 
 
+def sugar_bowl_empty():
+    # after its pour: the inside shows, with a few grains left at the bottom
+    s = Svg(220, 160)
+    small_bowl(s, 110, 62, 96, LILAC, 80)
+    for x, y in [(92, 66), (118, 70), (134, 64)]:
+        s.add(path(rounded_poly([(x, y - 5), (x + 5, y), (x, y + 5), (x - 5, y)], 2), WHITE, 2))
+    small_bowl_front(s, 110, 62, 96, "#C7A6FA", 80)
+    save("cake/sugar_bowl_empty", s)
+
+
 def whole_bowl(s, content, scale=1.0, dx=0, dy=0, colour=BOWL):
     """Back, content and front of the bowl drawn into another canvas."""
     inner = Svg(W, H, prefix="bowl")
@@ -208,3 +218,4 @@ def build():
     bowl_hint()
     pieces_bowl()
     sugar_bowl()
+    sugar_bowl_empty()

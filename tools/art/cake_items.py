@@ -38,16 +38,17 @@ def flour_bag():
     save("cake/flour_bag", s)
 
 
-def flour_bag_open():
+def flour_bag_empty():
+    # after its pour: the mouth open and dark inside, only a dusting of flour left on the rim
     s = Svg(150, 190)
     flour_body(s)
-    # open mouth with a heap of flour showing
     s.add(path("M22,66 L14,34 Q75,22 136,34 L128,66 Z", "#FFF8EE", 5))
-    s.add(ellipse(75, 36, 60, 12, "#C9B8A6", 4))
-    s.add(path("M26,38 C34,14 60,8 76,12 C96,8 118,18 124,38 Q75,48 26,38 Z", WHITE, 4))
-    s.add(highlight(56, 20, 12, 4, -10, 0.8))
+    s.add(ellipse(75, 36, 60, 12, "#8E7B6B", 4))
+    s.add(ellipse(75, 39, 48, 7, "#6E5C50"))
+    for x, y in [(36, 31), (58, 27), (98, 28), (116, 33)]:
+        s.add(circle(x, y, 3.5, WHITE, opacity=0.9))
     s.add(rect(22, 60, 106, 14, 7, "#FF7FA8", 4))
-    save("cake/flour_bag_open", s)
+    save("cake/flour_bag_empty", s)
 
 
 def butter_block_at(x, y, k=1.0):
@@ -100,7 +101,7 @@ def egg_body(s):
 def egg():
     s = Svg(110, 140)
     egg_body(s)
-    s.add(face(55, 88, 36))
+    # no face: this egg gets cracked
     save("cake/egg", s)
 
 
@@ -108,7 +109,6 @@ def egg_cracking():
     s = Svg(110, 140)
     egg_body(s)
     s.add(line("M10,70 L26,62 L36,74 L50,60 L62,74 L74,60 L86,72 L100,64", PLUM, 5))
-    s.add(face(55, 96, 36, mood="squint"))
     for x, y in [(10, 40), (100, 36)]:
         s.add(line("M%d,%d l-6,-6 M%d,%d l0,-9 M%d,%d l6,-6" % (x - 4, y, x, y - 2, x + 4, y), PLUM, 3))
     save("cake/egg_cracking", s)
@@ -248,7 +248,7 @@ def table_shadow():
 
 def build():
     flour_bag()
-    flour_bag_open()
+    flour_bag_empty()
     butter_block()
     butter_plate(True)
     butter_plate(False)

@@ -23,14 +23,16 @@ public sealed class MixingScene : Component
 
     public const int Flour = 1, Butter = 2, Bowl1 = 3, Bowl2 = 4, Egg = 5, Milk = 6, Mixer = 7;
 
-    // By item number (entry 0 unused), from scene data: where the hand hint points, where the item stands on
-    // the table, where it pours from, how far it tilts and where it goes when the table is cleared.
-    public Vector2[] HintPos = [];
+    // By item number (entry 0 unused), from scene data: where the item stands on the table, where it pours
+    // from, how far it tilts and where it goes when the table is cleared.
     public Vector2[] Home = [];
     public Vector2[] PourPos = [];
     public float[] Tilt = [];
     public Vector2[] ClearedPos = [];
     public Vector2 MixerOut;
+
+    /// <summary>The hand hint's size, for placing its fingertip.</summary>
+    public Vector2 HandSize = PointingHand.HandSize;
 
     public SceneObject?[] Items = [];
     public SceneObject?[] BowlItems = [];
@@ -41,6 +43,8 @@ public sealed class MixingScene : Component
     public Sprite?[] AllFlaverSprt = [];
     public Sprite?[] MixLayerSprt = [];
     public Sprite? mix1, mix2;
+    /// <summary>What the flour bag and the sugar bowl look like once poured: used, so that a child sees they are done.</summary>
+    public Sprite? FlourEmpty, SugarEmpty;
 
     protected override void OnStart()
     {
@@ -86,7 +90,12 @@ public sealed class MixingScene : Component
 
     private void Activate(int k)
     {
-        PointingHand.PointAt(Host, ObjectNames.HandHint, new Vector3(At(HintPos, k), 0));
+        // the table is crowded: the hand points at this one item from wherever it lies over no other
+        if (Item(k) is SceneObject item)
+        {
+            var (at, angle) = PointingHand.Beside(item, OnTable(), HandSize);
+            PointingHand.ShowAt(Host, ObjectNames.HandHint, at, angle);
+        }
         // while an ingredient is held the hand gives way to the ring on the bowl, whose zone is live only then
         Item(k)?.Add(new dg()).WhileHeld(held =>
         {
@@ -94,6 +103,14 @@ public sealed class MixingScene : Component
             DropZones.Enable(Host, ObjectNames.BowlZone, held);
             PointingHand.Show(Host, ObjectNames.BowlHint, held);
         });
+    }
+
+    /// <summary>The items standing on the table now (not cleared off it, not vanished into the bowl).</summary>
+    private IEnumerable<SceneObject> OnTable()
+    {
+        for (int i = Flour; i <= Mixer && i < Items.Length; i++)
+            if (Items[i] is SceneObject o && MathF.Abs(o.Transform.Position.X) < 9.6f && Renderer(o)?.Sprite != null && o.Get<Engine.Physics.BoxCollider>() != null)
+                yield return o;
     }
 
     private void ActivateAfter(int k)
@@ -145,6 +162,7 @@ public sealed class MixingScene : Component
         Layer(1)?.Transform.Scale(new Vector2(1, 1), 3f).SetEase(Ease.Spring);
         yield return Wait.ForSeconds(3f);
         dust?.Stop();
+        if (FlourEmpty != null && Renderer(Item(Flour)) is SpriteRenderer bag) bag.Sprite = FlourEmpty;
     }
 
     private IEnumerator<Wait> ButterWork()
@@ -179,6 +197,7 @@ public sealed class MixingScene : Component
         Layer(3)?.Transform.Scale(new Vector2(1, 1), 3f).SetEase(Ease.Spring);
         yield return Wait.ForSeconds(3.2f);
         sugar?.Stop();
+        if (SugarEmpty != null && Renderer(Item(Bowl2)) is SpriteRenderer bowl) bowl.Sprite = SugarEmpty;
     }
 
     private IEnumerator<Wait> MilkWork()

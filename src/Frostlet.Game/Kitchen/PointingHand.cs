@@ -38,6 +38,55 @@ public static class PointingHand
         return new Vector3(p.X + 0.2f, p.Y + top + lift + HandSize.Y / 2, 0);
     }
 
+    /// <summary>
+    /// Where a hand points at <paramref name="item"/> without lying over any of <paramref name="others"/>: from
+    /// above, its fingertip on the item's upper part; else from the right or the left side, turned to point across.
+    /// The angle turns the hand (whose finger points down) about its centre.
+    /// </summary>
+    public static (Vector3 At, float Angle) Beside(SceneObject item, IEnumerable<SceneObject> others, Vector2? handSize = null)
+    {
+        var size = handSize ?? HandSize;
+        var (min, max) = WorldBox(item);
+        var c = (min + max) / 2;
+        float inset = MathF.Min(0.2f, (max.X - min.X) / 4);
+        (Vector2 Centre, Vector2 Extent, float Angle)[] ways =
+        [
+            (new(c.X + 0.1f, c.Y + (max.Y - min.Y) / 4 + size.Y / 2), size, 0f),
+            (new(max.X - inset + size.Y / 2, c.Y), new(size.Y, size.X), -90f),
+            (new(min.X + inset - size.Y / 2, c.Y), new(size.Y, size.X), 90f),
+        ];
+        var boxes = others.Where(o => o != item).Select(WorldBox).ToList();
+        foreach (var (centre, extent, angle) in ways)
+        {
+            var hand = (centre - extent / 2, centre + extent / 2);
+            if (!boxes.Any(b => Overlaps(hand, b))) return (new Vector3(centre, 0), angle);
+        }
+        return (new Vector3(ways[0].Centre, 0), 0f);
+    }
+
+    /// <summary>The item's box in the world (its pivot alone when it has none); turns are not followed.</summary>
+    public static (Vector2 Min, Vector2 Max) WorldBox(SceneObject o)
+    {
+        var p = new Vector2(o.Transform.Position.X, o.Transform.Position.Y);
+        if (o.Get<BoxCollider>() is not BoxCollider b) return (p, p);
+        var s = o.Transform.LossyScale;
+        var c = p + new Vector2(b.Offset.X * s.X, b.Offset.Y * s.Y);
+        var half = new Vector2(MathF.Abs(b.Size.X * s.X), MathF.Abs(b.Size.Y * s.Y)) / 2;
+        return (c - half, c + half);
+    }
+
+    public static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    /// <summary>Shows a hint at a world place, turned by <paramref name="angle"/>.</summary>
+    public static void ShowAt(Host host, string name, Vector3 world, float angle)
+    {
+        if (host.Find(name) is not SceneObject hint) return;
+        hint.Transform.Position = world;
+        hint.Transform.LocalEuler = new Vector3(0, 0, angle);
+        Show(host, name, true);
+    }
+
     /// <summary>Shows or hides a hint (a world sprite or a canvas image); its object stays active.</summary>
     public static void Show(Host host, string name, bool on)
     {

@@ -27,14 +27,9 @@ public static class MixingSceneData
     public const float ArrivalX = 11.5f;
     /// <summary>Pours draw above the bowl's back and contents but behind its front, so they fall into the bowl.</summary>
     public const int PourOrder = 15;
-    /// <summary>Where the hand hint's positions are measured from.</summary>
-    public static readonly Vector2 HandDrop = new(0, -0.4f);
 
-    // The stage's layout, by item number (entry 0 unused): where the hand hint points, where the item stands on
-    // the table, where it pours from, how far it tilts, and where the table clearing sends it (the egg stays
+    // The stage's layout, by item number (entry 0 unused): where the item stands on the table, where it pours from, how far it tilts, and where the table clearing sends it (the egg stays
     // where it vanished).
-    public static readonly Vector2[] HintPos =
-        [default, new(0.97f, -0.3f), new(-0.5f, -2.03f), new(-2.27f, -1.26f), new(2.45f, -2.14f), new(-2.45f, -2.69f), new(2.86f, -0.07f), new(0.91f, -2.25f)];
     public static readonly Vector2[] Home =
         [default, new(0.64f, -2.3f), new(-0.47f, -3.86f), new(-2.35f, -2.769f), new(2.4f, -3.81f), new(-2.64f, -4.1f), new(2.886f, -2.36f), new(-0.05f, -3.27f)];
     public static readonly Vector2[] PourPos =
@@ -43,6 +38,7 @@ public static class MixingSceneData
     public static readonly Vector2[] ClearedPos =
         [default, new(-13.22f, -2.302f), new(-13.22f, -3.88f), new(-13.22f, -2.8f), new(-13.22f, -3.83f), default, new(-13.22f, -2.369f)];
     public static readonly Vector2 MixerOut = new(11.01f, 2.33f);
+    public static readonly Vector2 HandSize = new(1.1f, 1.32f);
 
     public static void Build(Host host)
     {
@@ -50,7 +46,7 @@ public static class MixingSceneData
 
         var stage = host.Create("MixingScene").Add(new MixingScene
         {
-            HintPos = HintPos, Home = Home, PourPos = PourPos, Tilt = Tilt, ClearedPos = ClearedPos, MixerOut = MixerOut,
+            Home = Home, HandSize = HandSize, PourPos = PourPos, Tilt = Tilt, ClearedPos = ClearedPos, MixerOut = MixerOut,
         });
         var bowl = Bowl(host, stage);
         stage.Bowl = bowl;
@@ -72,11 +68,10 @@ public static class MixingSceneData
         stage.MixLayerSprt = [null, .. Enumerable.Range(1, 6).Select(f => new Sprite("cake/batter_layer_" + f))];
         stage.mix1 = new Sprite("cake/mixer_idle");
         stage.mix2 = new Sprite("cake/mixer_running");
+        stage.FlourEmpty = new Sprite("cake/flour_bag_empty");
+        stage.SugarEmpty = new Sprite("cake/sugar_bowl_empty");
 
-        // the hint positions stand well above the items; the hand hangs a little lower, so that its fingertip
-        // touches the item it means rather than the one behind it
-        var hintSpace = host.Create("HintSpace", new Vector3(HandDrop, 0));
-        PointingHand.Add(host, ObjectNames.HandHint, new Vector3(HintPos[1], 0), new(1.25f, 1.5f), parent: hintSpace);
+        PointingHand.Add(host, ObjectNames.HandHint, Vector3.Zero, HandSize);
 
         host.Create(ObjectNames.Pouring).Add(new SoundSource { Clip = new AudioClip("glug") });
         host.Create(ObjectNames.EggCrack).Add(new SoundSource { Clip = new AudioClip("crack") });

@@ -88,10 +88,10 @@ public class MixingTests
         Assert.True(Shown(g, "handind"));
         Assert.False(Shown(g, "bowlind"));
         Assert.False(ZoneLive(g));
-        var hint = g.Find("handind").Transform.LocalPosition;
-        Assert.Equal(HintPos[Flour], new Vector2(hint.X, hint.Y));
         Assert.Equal(2f, g.PeakAboveWay(flour, letGo, Home[Flour], 0.85f), 1);
         CakePlay.AssertAt(Home[Flour], flour);
+        var tip = g.Find("handind").Transform.Position - new Vector3(0, HandSize.Y / 2 - 0.05f, 0);
+        Assert.True(flour.Get<BoxCollider>()!.Contains(new Vector2(tip.X, tip.Y)));
         Assert.Equal(30, flour.Get<SpriteRenderer>()!.SortingOrder);
         Assert.NotNull(flour.Get<dg>());
         Assert.False(g.Logged("hit is::flour"));

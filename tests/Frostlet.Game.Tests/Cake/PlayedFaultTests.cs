@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Frostlet.Engine.Hosting;
 using Frostlet.Game.Cake;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Scenes;
 using static Frostlet.Game.Tests.Cake.FinishPlay;
 
@@ -73,5 +74,50 @@ public class PlayedFaultTests
         g.Tap(press).Seconds(1.3f);
         Assert.Equal([expected], Showing(g));
         Assert.Equal(expected, SelectionScene.instance!.Shown);
+    }
+
+    [Fact]
+    public void The_mixing_hand_points_at_the_one_usable_item_and_lies_over_no_other()
+    {
+        using var g = Play.Start(scene: "Scene3");
+        var hand = g.FindAny("handind");
+        var seen = new HashSet<int>();
+        g.MixAll(() =>
+        {
+            if (hand.IsDestroyed || hand.Get<Engine.Media.SpriteRenderer>() is not { Enabled: true }) return;
+            var p = new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y);
+            var size = MixingSceneData.HandSize;
+            // the finger points down, turned by the hand's angle
+            float a = hand.Transform.LocalEuler.Z * MathF.PI / 180;
+            var down = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+            var extent = MathF.Abs(down.Y) > 0.5f ? size : new Vector2(size.Y, size.X);
+            var handBox = (p - extent / 2, p + extent / 2);
+            var tip = p + down * (size.Y / 2 - 0.05f);
+            for (int k = MixingScene.Flour; k <= MixingScene.Mixer; k++)
+            {
+                var item = g.Item(k);
+                if (item.Get<Engine.Physics.BoxCollider>() is null || item.Get<Engine.Media.SpriteRenderer>()!.Sprite is null) continue;
+                if (MathF.Abs(item.Transform.Position.X) > 9.6f) continue;   // off the table
+                if (item.Get<dg>() != null)
+                {
+                    Assert.True(item.Get<Engine.Physics.BoxCollider>()!.Contains(tip), $"the hand misses item {k}");
+                    seen.Add(k);
+                }
+                else Assert.False(PointingHand.Overlaps(handBox, PointingHand.WorldBox(item)), $"the hand lies over item {k}");
+            }
+        });
+        Assert.Equal(7, seen.Count);
+    }
+
+    [Fact]
+    public void The_flour_bag_and_the_sugar_bowl_look_empty_once_poured()
+    {
+        using var g = Play.Start(scene: "Scene3").Seconds(3.6f);
+        string Look(int k) => g.Item(k).Get<Engine.Media.SpriteRenderer>()!.Sprite!.Name;
+        Assert.Equal(("cake/flour_bag", "cake/sugar_bowl"), (Look(MixingScene.Flour), Look(MixingScene.Bowl2)));
+        g.PutInBowl(MixingScene.Flour);
+        Assert.Equal("cake/flour_bag_empty", Look(MixingScene.Flour));
+        for (int k = MixingScene.Butter; k <= MixingScene.Bowl2; k++) g.PutInBowl(k);
+        Assert.Equal("cake/sugar_bowl_empty", Look(MixingScene.Bowl2));
     }
 }
