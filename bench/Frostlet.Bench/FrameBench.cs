@@ -11,18 +11,28 @@ using Frostlet.Engine.Tweening;
 namespace Frostlet.Bench;
 
 /// <summary>
-/// One steady-state frame: 1,000 active objects with a per-frame component, 1,000 running tweens and 100
-/// waiting routines. CPU time per frame against a floor doing the same work on plain arrays, and the bytes
-/// allocated (and collections run) over 600 frames.
+/// One steady-state frame: N active objects with a per-frame component, N running tweens and N / 10 waiting
+/// routines, at 1,000, 10,000 and 100,000 objects. CPU time per frame against a floor doing the same work on
+/// plain arrays (the ratio should not grow with N), and at 1,000 the bytes allocated (and collections run) over
+/// 600 frames.
 /// </summary>
 internal static class FrameBench
 {
-    private const int Objects = 1_000, Routines = 100, Frames = 600;
+    private const int Frames = 600;
     private const float Dt = 1f / 60f;
 
     public static void Run()
     {
-        Console.WriteLine($"frame: {Objects:N0} objects with a per-frame call, {Objects:N0} tweens, {Routines} routines");
+        Run(1_000, allocations: true);
+        Run(10_000, allocations: false);
+        Run(100_000, allocations: false);
+    }
+
+    private static void Run(int objects, bool allocations)
+    {
+        Objects = objects;
+        Routines = objects / 10;
+        Console.WriteLine($"frame: {Objects:N0} objects with a per-frame call, {Objects:N0} tweens, {Routines:N0} routines");
         var scenes = new SceneList().Add("bench", Build);
         var host = new Host(scenes, new MemorySettings(), new Log(), new RecordingLinkOpener());
         host.LoadScene("bench");
@@ -31,10 +41,13 @@ internal static class FrameBench
             Console.WriteLine($"  !! {host.Tweens.Count} tweens and {host.Routines.Count} routines running");
 
         var floor = new Floor();
-        double floorNs = Measure.MedianNs(() => floor.Frame(Dt), 600);
-        double engineNs = Measure.MedianNs(() => host.Frame(Dt), 600);
+        int calls = Math.Max(5, 600_000 / Objects);
+        double floorNs = Measure.MedianNs(() => floor.Frame(Dt), calls);
+        double engineNs = Measure.MedianNs(() => host.Frame(Dt), calls);
+        floorNs = Math.Min(floorNs, Measure.MedianNs(() => floor.Frame(Dt), calls));
         Measure.Line("floor (plain arrays: calls, tweens, waits)", $"{floorNs / 1000:F1} us per frame");
         Measure.Line("engine", $"{engineNs / 1000:F1} us per frame = {engineNs / floorNs:F2} x floor");
+        if (!allocations) return;
 
         var process = Process.GetCurrentProcess();
         var cpu = process.TotalProcessorTime;
@@ -50,6 +63,8 @@ internal static class FrameBench
         int collections = GC.CollectionCount(0) - gcBefore;
         Measure.Line($"bytes allocated over {Frames} frames", $"{bytes} B, {collections} collections (goal 0, 0)");
     }
+
+    private static int Objects, Routines;
 
     private static void Build(Host host)
     {
