@@ -5,33 +5,43 @@ namespace Frostlet.Desktop.App;
 
 /// <summary>
 /// Presents frames only while they can differ. While something moves, frames run at the display's pace (60 a
-/// second at most); once the engine says nothing will change before a timer or an input, the window waits for
-/// its events, woken early at the timer, and the frame after the wait runs for exactly the time that passed.
-/// A window that is hidden, minimised or without the focus draws nothing; its logic still runs as it needs.
+/// second at most); once the engine says nothing will change before a timer or an input, the window sleeps in
+/// its wait for events until the timer is due, and the frame after the wait runs for exactly the time that
+/// passed. A window that is hidden, minimised or without the focus draws nothing; its logic runs as it needs.
 /// </summary>
-internal sealed class FramePacer : IDisposable
+internal sealed unsafe class FramePacer
 {
-    // two still frames before waiting: a per-frame call that follows a tween sees its last step one frame late
+    // two still frames before sleeping: a per-frame call that follows a tween sees its last step a frame late
     private const int StillFramesBeforeWait = 2;
     private const float MaxStep = 0.1f;
+    // a timed wait may end a little before its time: that is the timer, not an event
+    private const double EarlyWake = 0.002;
     private readonly Host host;
-    private WindowWaker? waker;
+    private readonly delegate* unmanaged[Cdecl]<double, void> waitEvents;
+    private readonly delegate* unmanaged[Cdecl]<void> postEmpty;
     private double lastFrameAt = -1;
     private bool waited;
     private int stillFrames;
+    private volatile bool interrupted;
 
-    public FramePacer(Host host) => this.host = host;
+    public FramePacer(Host host)
+    {
+        this.host = host;
+        waitEvents = (delegate* unmanaged[Cdecl]<double, void>)NativeSymbols.Find("glfwWaitEventsTimeout");
+        postEmpty = (delegate* unmanaged[Cdecl]<void>)NativeSymbols.Find("glfwPostEmptyEvent");
+    }
 
-    /// <summary>Frames drawn and presented so far.</summary>
+    /// <summary>Frames drawn and presented so far, and frames run without drawing.</summary>
     public long Presented { get; private set; }
+    public long Undrawn { get; private set; }
 
     /// <summary>
-    /// Before a frame: waits while nothing can change (unless <paramref name="mayWait"/> is false), and gives the
-    /// time the frame is to run for: all of a wait, otherwise the last frame's length up to a tenth of a second.
+    /// Before a frame: sleeps while nothing can change (unless <paramref name="maySleep"/> is false), and gives
+    /// the time the frame is to run for: all of a sleep, otherwise the last frame's length up to a tenth of a second.
     /// </summary>
-    public float Begin(bool mayWait)
+    public float Begin(bool maySleep)
     {
-        if (mayWait && stillFrames >= StillFramesBeforeWait) Wait();
+        if (maySleep && stillFrames >= StillFramesBeforeWait) Sleep();
         double now = Raylib.GetTime();
         double dt = lastFrameAt < 0 ? 0 : now - lastFrameAt;
         lastFrameAt = now;
@@ -40,77 +50,62 @@ internal sealed class FramePacer : IDisposable
         return (float)dt;
     }
 
-    /// <summary>After a frame's logic and drawing (or not): notes whether it left anything moving.</summary>
+    /// <summary>Whether this frame is drawn: not while the window is hidden, minimised or without the focus, unless it is captured.</summary>
+    public static bool Draws(bool unfocused, bool captured) =>
+        captured || !(unfocused || Raylib.IsWindowHidden() || Raylib.IsWindowMinimized());
+
+    /// <summary>
+    /// After the frame's logic and, if it was drawn, its present. A frame that is not drawn keeps the pace of
+    /// 60 frames a second and takes the window's events.
+    /// </summary>
     public void End(bool drawn)
     {
         if (drawn) Presented++;
+        else
+        {
+            Undrawn++;
+            double left = 1.0 / 60 - (Raylib.GetTime() - lastFrameAt);
+            if (left > 0) Raylib.WaitTime(left);
+            Raylib.PollInputEvents();
+        }
         stillFrames = host.SecondsUntilChange() > 0 ? stillFrames + 1 : 0;
     }
 
-    /// <summary>A frame that is not drawn still keeps the pace and takes the window's events.</summary>
-    public void Undrawn()
-    {
-        double left = 1.0 / 60 - (Raylib.GetTime() - lastFrameAt);
-        if (left > 0) Raylib.WaitTime(left);
-        Raylib.PollInputEvents();
-    }
-
-    private volatile bool interrupted;
-
-    /// <summary>Ends a wait at once, from any thread (the window is asked to close).</summary>
+    /// <summary>Ends a sleep at once, from any thread (the window is asked to close).</summary>
     public void Interrupt()
     {
         interrupted = true;
-        waker?.WakeNow();
+        if (postEmpty != null) postEmpty();
     }
 
-    private void Wait()
+    private void Sleep()
     {
-        waker ??= new WindowWaker();
         double due = host.SecondsUntilChange();
         var mouse = Raylib.GetMousePosition();
+        bool button = Raylib.IsMouseButtonDown(MouseButton.Left), focused = Raylib.IsWindowFocused();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        while (true)
+        while (!interrupted)
         {
             double left = due - (Raylib.GetTime() - lastFrameAt);
-            if (left <= 0 || interrupted) break;
-            if (waker.Ready)
+            if (left <= 0) break;
+            if (waitEvents != null)
             {
-                waker.WakeIn(left);
-                Raylib.EnableEventWaiting();
-                Raylib.PollInputEvents();
-                Raylib.DisableEventWaiting();
-                waker.WakeIn(double.PositiveInfinity);
+                // the window's events reach Raylib's callbacks as in its own poll; the key and button edges
+                // they set are seen by the next frame
+                waitEvents(Math.Min(left, 3600));
+                left = due - (Raylib.GetTime() - lastFrameAt);
+                if (left > EarlyWake) break; // woken by an event
+                if (left > 0) Raylib.WaitTime(left);
+                break;
             }
-            else
-            {
-                // no way to be woken: look at the events each sixtieth of a second, still drawing nothing
-                Raylib.WaitTime(Math.Min(left, 1.0 / 60));
-                Raylib.PollInputEvents();
-            }
-            // a pointer passing over the window with nothing held changes nothing
-            bool hoverOnly = Raylib.GetMousePosition() != mouse && !Raylib.IsMouseButtonDown(MouseButton.Left)
-                             && Raylib.GetTouchPointCount() == 0 && Raylib.GetKeyPressed() == 0
-                             && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
-            if (hoverOnly && !interrupted) { mouse = Raylib.GetMousePosition(); continue; }
-            if (!waker.Ready && Raylib.GetMousePosition() == mouse && !Raylib.IsMouseButtonDown(MouseButton.Left)
-                && Raylib.GetTouchPointCount() == 0 && !Raylib.IsWindowResized() && !Raylib.WindowShouldClose()
-                && !FocusChanged() && !interrupted) continue;
-            break;
+            // without the window system's own wait: a look at its events each sixtieth of a second
+            Raylib.WaitTime(Math.Min(left, 1.0 / 60));
+            Raylib.PollInputEvents();
+            if (Raylib.GetMousePosition() != mouse || Raylib.IsMouseButtonDown(MouseButton.Left) != button
+                || Raylib.GetTouchPointCount() > 0 || Raylib.IsWindowFocused() != focused || Raylib.WindowShouldClose()
+                || Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) break;
         }
         waited = true;
         stillFrames = 0;
     }
-
-    private bool? focused;
-
-    private bool FocusChanged()
-    {
-        bool now = Raylib.IsWindowFocused();
-        bool changed = focused is bool was && was != now;
-        focused = now;
-        return changed;
-    }
-
-    public void Dispose() => waker?.Dispose();
 }

@@ -27,6 +27,7 @@ public sealed class GameApp : IDisposable
     private readonly Options options;
     private readonly StartUp startUp;
     private readonly WindowInput input;
+    private readonly FramePacer pacer;
     private readonly List<CaptureRequest> bigCaptures = new();
     private bool logicAhead;
     private long frames;
@@ -40,6 +41,7 @@ public sealed class GameApp : IDisposable
         Host = new Host(scenes, settings, log, new DesktopLinkOpener(log), new Rng(options.Seed));
         startUp = new StartUp(Host, log, options, assetFolder ?? AssetFolder.Find());
         input = new WindowInput(Host, Letterbox.Fit(options.WindowWidth, options.WindowHeight));
+        pacer = new FramePacer(Host);
     }
 
     public Host Host { get; }
@@ -74,11 +76,20 @@ public sealed class GameApp : IDisposable
     }
 
     /// <summary>Ends the run as the window's close button does (from any thread): the next frame returns false.</summary>
-    public void RequestClose() => closeRequested = true;
+    public void RequestClose()
+    {
+        closeRequested = true;
+        pacer.Interrupt();
+    }
+
+    /// <summary>Frames presented so far.</summary>
+    public long FramesPresented => pacer.Presented;
 
     /// <summary>One frame; false once the window has been closed or the frame count is reached.</summary>
     public bool Frame()
     {
+        // a run that counts its frames, or whose frame time is fixed, never sleeps
+        float dt = pacer.Begin(maySleep: FixedFrameTime is null && !Unthrottled && options.Frames == 0);
         if (Raylib.WindowShouldClose() || closeRequested)
         {
             if (options.Screenshot != null && options.Frames == 0) SaveOnClose(options.Screenshot);
@@ -89,18 +100,18 @@ public sealed class GameApp : IDisposable
 
         startUp.JoinAudio();
         input.Update(Art, startUp.Audio);
-        RunLogic();
-        Draw();
-        Present();
+        RunLogic(FixedFrameTime ?? dt);
+        bool drawn = FramePacer.Draws(input.Unfocused, Host.Capture.Pending > 0);
+        if (drawn) { Draw(); Present(); }
         Host.EndFrame();
+        pacer.End(drawn);
         frames++;
         startUp.AfterFrame(frames);
         return !last;
     }
 
-    private void RunLogic()
+    private void RunLogic(float dt)
     {
-        float dt = FixedFrameTime ?? MathF.Min(Raylib.GetFrameTime(), 0.1f);
         if (!logicAhead) Host.RunFrame(dt);
         logicAhead = false;
         startUp.Audio?.Update();

@@ -84,7 +84,9 @@ public sealed class StartUp : IDisposable
 
         StartTrace.Mark("workers started");
         DriverQuirks.Apply();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // no multisampling: every edge drawn lies in a texture's own transparent, premultiplied border, which
+        // smooths it already; the display paces the frames where it offers to
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RaylibTrace.Hold(platformFails: said =>
         {
             NoWindowException.Report(log, NoWindowException.After(said, Environment.GetEnvironmentVariable("DISPLAY")));

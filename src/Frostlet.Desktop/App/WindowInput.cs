@@ -39,6 +39,9 @@ public sealed class WindowInput
         }
     }
 
+    /// <summary>The window lost the focus it had: game time and sound are paused.</summary>
+    public bool Unfocused => pausedByFocus;
+
     /// <summary>Replaces the mouse (tests): the finger in the drawn area's pixels.</summary>
     public (Vector2 Position, bool Down)? ScriptedPointer { get; set; }
 
