@@ -1,39 +1,34 @@
 using Frostlet.Engine.Hosting;
-using Raylib_cs;
 
 namespace Frostlet.Desktop.App;
 
 /// <summary>
 /// Presents frames only while they can differ. While something moves, frames run at the display's pace (60 a
 /// second at most); once the engine says nothing will change before a timer or an input, the window sleeps in
-/// its wait for events until the timer is due, and the frame after the wait runs for exactly the time that
+/// its wait for events until the timer is due, and the frame after the sleep runs for exactly the time that
 /// passed. A window that is hidden, minimised or without the focus draws nothing; its logic runs as it needs.
 /// </summary>
-internal sealed unsafe class FramePacer
+internal sealed class FramePacer
 {
     // two still frames before sleeping: a per-frame call that follows a tween sees its last step a frame late
-    private const int StillFramesBeforeWait = 2;
-    private const float MaxStep = 0.1f;
-    // a timed wait may end a little before its time: that is the timer, not an event
+    private const int StillFramesBeforeSleep = 2;
+    private const double MaxStep = 0.1, Pace = 1.0 / 60;
+    // a timed wait may end up to this much before its time: that is the timer, not an event
     private const double EarlyWake = 0.002;
+    // a sleep ends this much after its timer, so that the frame's step (a float) surely reaches it
+    private const double PastDue = 0.001;
     private readonly Host host;
-    private readonly delegate* unmanaged[Cdecl]<double, void> waitEvents;
-    private readonly delegate* unmanaged[Cdecl]<void> postEmpty;
-    private double lastFrameAt = -1;
-    private bool waited;
+    private readonly IPaceWindow window;
+    private double lastFrameAt = double.NaN;
+    private bool slept;
     private int stillFrames;
     private volatile bool interrupted;
 
-    public FramePacer(Host host)
+    public FramePacer(Host host, IPaceWindow window)
     {
         this.host = host;
-        waitEvents = (delegate* unmanaged[Cdecl]<double, void>)NativeSymbols.Find("glfwWaitEventsTimeout");
-        postEmpty = (delegate* unmanaged[Cdecl]<void>)NativeSymbols.Find("glfwPostEmptyEvent");
+        this.window = window;
     }
-
-    /// <summary>Frames drawn and presented so far, and frames run without drawing.</summary>
-    public long Presented { get; private set; }
-    public long Undrawn { get; private set; }
 
     /// <summary>
     /// Before a frame: sleeps while nothing can change (unless <paramref name="maySleep"/> is false), and gives
@@ -41,32 +36,28 @@ internal sealed unsafe class FramePacer
     /// </summary>
     public float Begin(bool maySleep)
     {
-        if (maySleep && stillFrames >= StillFramesBeforeWait) Sleep();
-        double now = Raylib.GetTime();
-        double dt = lastFrameAt < 0 ? 0 : now - lastFrameAt;
+        if (maySleep && stillFrames >= StillFramesBeforeSleep && !double.IsNaN(lastFrameAt)) Sleep();
+        double now = window.Now;
+        double dt = double.IsNaN(lastFrameAt) ? 0 : now - lastFrameAt;
         lastFrameAt = now;
-        if (!waited) dt = Math.Min(dt, MaxStep); // a stalled machine does not jump the game ahead
-        waited = false;
+        if (!slept) dt = Math.Min(dt, MaxStep); // a stalled machine does not jump the game ahead
+        slept = false;
         return (float)dt;
     }
 
     /// <summary>Whether this frame is drawn: not while the window is hidden, minimised or without the focus, unless it is captured.</summary>
-    public static bool Draws(bool unfocused, bool captured) =>
-        captured || !(unfocused || Raylib.IsWindowHidden() || Raylib.IsWindowMinimized());
+    public bool Draws(bool unfocused, bool captured) => captured || !(unfocused || window.Hidden);
 
     /// <summary>
     /// After the frame's logic and, if it was drawn, its present. A frame that is not drawn keeps the pace of
-    /// 60 frames a second and takes the window's events.
+    /// 60 frames a second and takes the window's events itself.
     /// </summary>
     public void End(bool drawn)
     {
-        if (drawn) Presented++;
-        else
+        if (!drawn)
         {
-            Undrawn++;
-            double left = 1.0 / 60 - (Raylib.GetTime() - lastFrameAt);
-            if (left > 0) Raylib.WaitTime(left);
-            Raylib.PollInputEvents();
+            window.Sleep(Pace - (window.Now - lastFrameAt));
+            window.Poll();
         }
         stillFrames = host.SecondsUntilChange() > 0 ? stillFrames + 1 : 0;
     }
@@ -75,37 +66,31 @@ internal sealed unsafe class FramePacer
     public void Interrupt()
     {
         interrupted = true;
-        if (postEmpty != null) postEmpty();
+        window.Wake();
     }
 
     private void Sleep()
     {
-        double due = host.SecondsUntilChange();
-        var mouse = Raylib.GetMousePosition();
-        bool button = Raylib.IsMouseButtonDown(MouseButton.Left), focused = Raylib.IsWindowFocused();
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        double due = host.SecondsUntilChange() + PastDue;
+        var before = window.Look();
         while (!interrupted)
         {
-            double left = due - (Raylib.GetTime() - lastFrameAt);
+            double left = due - (window.Now - lastFrameAt);
             if (left <= 0) break;
-            if (waitEvents != null)
+            if (window.WaitEvents(Math.Min(left, 3600)))
             {
-                // the window's events reach Raylib's callbacks as in its own poll; the key and button edges
-                // they set are seen by the next frame
-                waitEvents(Math.Min(left, 3600));
-                left = due - (Raylib.GetTime() - lastFrameAt);
-                if (left > EarlyWake) break; // woken by an event
-                if (left > 0) Raylib.WaitTime(left);
+                // an event ends the sleep; a timed wait that ends a little early is slept out (a poll here
+                // would drop the key edges of the last frame's own poll)
+                double rest = due - (window.Now - lastFrameAt);
+                if (rest <= EarlyWake) window.Sleep(rest);
                 break;
             }
             // without the window system's own wait: a look at its events each sixtieth of a second
-            Raylib.WaitTime(Math.Min(left, 1.0 / 60));
-            Raylib.PollInputEvents();
-            if (Raylib.GetMousePosition() != mouse || Raylib.IsMouseButtonDown(MouseButton.Left) != button
-                || Raylib.GetTouchPointCount() > 0 || Raylib.IsWindowFocused() != focused || Raylib.WindowShouldClose()
-                || Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) break;
+            window.Sleep(Math.Min(left, Pace));
+            window.Poll();
+            if (window.Look() != before) break;
         }
-        waited = true;
+        slept = true;
         stillFrames = 0;
     }
 }

@@ -41,7 +41,7 @@ public sealed class GameApp : IDisposable
         Host = new Host(scenes, settings, log, new DesktopLinkOpener(log), new Rng(options.Seed));
         startUp = new StartUp(Host, log, options, assetFolder ?? AssetFolder.Find());
         input = new WindowInput(Host, Letterbox.Fit(options.WindowWidth, options.WindowHeight));
-        pacer = new FramePacer(Host);
+        pacer = new FramePacer(Host, new RaylibPaceWindow());
     }
 
     public Host Host { get; }
@@ -82,9 +82,6 @@ public sealed class GameApp : IDisposable
         pacer.Interrupt();
     }
 
-    /// <summary>Frames presented so far.</summary>
-    public long FramesPresented => pacer.Presented;
-
     /// <summary>One frame; false once the window has been closed or the frame count is reached.</summary>
     public bool Frame()
     {
@@ -101,7 +98,7 @@ public sealed class GameApp : IDisposable
         startUp.JoinAudio();
         input.Update(Art, startUp.Audio);
         RunLogic(FixedFrameTime ?? dt);
-        bool drawn = FramePacer.Draws(input.Unfocused, Host.Capture.Pending > 0);
+        bool drawn = pacer.Draws(input.Unfocused, Host.Capture.Pending > 0);
         if (drawn) { Draw(); Present(); }
         Host.EndFrame();
         pacer.End(drawn);
