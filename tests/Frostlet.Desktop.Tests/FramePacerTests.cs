@@ -73,10 +73,12 @@ public class FramePacerTests
         public readonly Harness Game = new(new SceneList().Add("S", h => h.Create("o", Vector3.Zero).Add(new Stage())));
         public readonly FramePacer Pacer;
         public readonly List<float> Steps = new();
+        public bool KeepingUp;
+        public int KeptUp;
 
         public Run()
         {
-            Pacer = new FramePacer(Game.Host, Window);
+            Pacer = new FramePacer(Game.Host, Window, () => KeptUp++);
             Game.Load("S");
         }
 
@@ -87,7 +89,7 @@ public class FramePacerTests
         {
             for (int i = 0; i < n; i++)
             {
-                float dt = Pacer.Begin(maySleep);
+                float dt = Pacer.Begin(maySleep, KeepingUp);
                 Steps.Add(dt);
                 Game.FrameTime = dt;
                 Game.Step();
@@ -123,6 +125,16 @@ public class FramePacerTests
         run.Frames(10);
         Assert.Equal(double.PositiveInfinity, run.Game.Host.SecondsUntilChange());
         Assert.Equal(3600, run.Window.Waits[^1]); // only input can change it now
+    }
+
+    [Fact]
+    public void A_sleep_while_sound_streams_keeps_it_fed_each_sixtieth_of_a_second_and_still_ends_at_the_timer()
+    {
+        var run = new Run { KeepingUp = true };
+        run.UntilSlept();
+        Assert.All(run.Window.Waits, w => Assert.True(w <= 1 / 60.0 + 1e-9));
+        Assert.InRange(run.KeptUp, 85, 90); // about a second and a half
+        Assert.InRange(run.Stage.Waited, 2, 2.002);
     }
 
     [Fact]

@@ -19,24 +19,28 @@ internal sealed class FramePacer
     private const double PastDue = 0.001;
     private readonly Host host;
     private readonly IPaceWindow window;
+    private readonly Action keepUp;
     private double lastFrameAt = double.NaN;
     private bool slept;
     private int stillFrames;
     private volatile bool interrupted;
 
-    public FramePacer(Host host, IPaceWindow window)
+    /// <param name="keepUp">What must run each sixtieth of a second even while the frames sleep, when asked (the sound's streams).</param>
+    public FramePacer(Host host, IPaceWindow window, Action keepUp)
     {
         this.host = host;
         this.window = window;
+        this.keepUp = keepUp;
     }
 
     /// <summary>
-    /// Before a frame: sleeps while nothing can change (unless <paramref name="maySleep"/> is false), and gives
-    /// the time the frame is to run for: all of a sleep, otherwise the last frame's length up to a tenth of a second.
+    /// Before a frame: sleeps while nothing can change (unless <paramref name="maySleep"/> is false), running the
+    /// keep-up work meanwhile if <paramref name="keepingUp"/>, and gives the time the frame is to run for: all of
+    /// a sleep, otherwise the last frame's length up to a tenth of a second.
     /// </summary>
-    public float Begin(bool maySleep)
+    public float Begin(bool maySleep, bool keepingUp = false)
     {
-        if (maySleep && stillFrames >= StillFramesBeforeSleep && !double.IsNaN(lastFrameAt)) Sleep();
+        if (maySleep && stillFrames >= StillFramesBeforeSleep && !double.IsNaN(lastFrameAt)) Sleep(keepingUp);
         double now = window.Now;
         double dt = double.IsNaN(lastFrameAt) ? 0 : now - lastFrameAt;
         lastFrameAt = now;
@@ -69,7 +73,7 @@ internal sealed class FramePacer
         window.Wake();
     }
 
-    private void Sleep()
+    private void Sleep(bool keepingUp)
     {
         double due = host.SecondsUntilChange() + PastDue;
         var before = window.Look();
@@ -77,18 +81,23 @@ internal sealed class FramePacer
         {
             double left = due - (window.Now - lastFrameAt);
             if (left <= 0) break;
-            if (window.WaitEvents(Math.Min(left, 3600)))
+            double span = Math.Min(left, keepingUp ? Pace : 3600), end = window.Now + span;
+            if (window.WaitEvents(span))
             {
                 // an event ends the sleep; a timed wait that ends a little early is slept out (a poll here
                 // would drop the key edges of the last frame's own poll)
-                double rest = due - (window.Now - lastFrameAt);
-                if (rest <= EarlyWake) window.Sleep(rest);
-                break;
+                double rest = end - window.Now;
+                if (rest > EarlyWake) break;
+                window.Sleep(rest);
             }
-            // without the window system's own wait: a look at its events each sixtieth of a second
-            window.Sleep(Math.Min(left, Pace));
-            window.Poll();
-            if (window.Look() != before) break;
+            else
+            {
+                // without the window system's own wait: a look at its events each sixtieth of a second
+                window.Sleep(Math.Min(span, Pace));
+                window.Poll();
+                if (window.Look() != before) break;
+            }
+            if (keepingUp) keepUp();
         }
         slept = true;
         stillFrames = 0;

@@ -41,7 +41,7 @@ public sealed class GameApp : IDisposable
         Host = new Host(scenes, settings, log, new DesktopLinkOpener(log), new Rng(options.Seed));
         startUp = new StartUp(Host, log, options, assetFolder ?? AssetFolder.Find());
         input = new WindowInput(Host, Letterbox.Fit(options.WindowWidth, options.WindowHeight));
-        pacer = new FramePacer(Host, new RaylibPaceWindow());
+        pacer = new FramePacer(Host, new RaylibPaceWindow(), () => startUp.Audio?.Update());
     }
 
     public Host Host { get; }
@@ -85,8 +85,9 @@ public sealed class GameApp : IDisposable
     /// <summary>One frame; false once the window has been closed or the frame count is reached.</summary>
     public bool Frame()
     {
-        // a run that counts its frames, or whose frame time is fixed, never sleeps
-        float dt = pacer.Begin(maySleep: FixedFrameTime is null && !Unthrottled && options.Frames == 0);
+        // a run that counts its frames, or whose frame time is fixed, never sleeps; nor does one still opening
+        bool maySleep = FixedFrameTime is null && !Unthrottled && options.Frames == 0 && !startUp.Busy;
+        float dt = pacer.Begin(maySleep, keepingUp: startUp.Audio is { Streaming: true });
         if (Raylib.WindowShouldClose() || closeRequested)
         {
             if (options.Screenshot != null && options.Frames == 0) SaveOnClose(options.Screenshot);

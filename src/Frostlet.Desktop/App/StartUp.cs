@@ -52,6 +52,9 @@ public sealed class StartUp : IDisposable
     /// <summary>Every picture and text atlas of the scene has been shown once.</summary>
     public bool SceneShown { get; private set; }
 
+    /// <summary>Work the frames finish that the engine does not know of: pictures and text atlases on their way, the sound device opening, the icon.</summary>
+    public bool Busy => Art!.Waiting > 0 || Fonts!.Loading > 0 || audioOpening != null || !iconSet;
+
     /// <summary>Opens the window at this area and runs the first scene's first frame of logic beside it.</summary>
     /// <exception cref="NoWindowException">no window can be opened here</exception>
     public void Open(string scene, string? cacheFolder, WindowInput input)

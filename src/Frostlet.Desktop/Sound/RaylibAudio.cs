@@ -153,6 +153,17 @@ public sealed class RaylibAudio : IAudioOut, IDisposable
         return v.HasAlias && Raylib.IsSoundPlaying(v.Alias);
     }
 
+    /// <summary>A loop is streaming: it needs <see cref="Update"/> about every sixtieth of a second, even while no frame runs.</summary>
+    public bool Streaming
+    {
+        get
+        {
+            foreach (var (_, v) in voices)
+                if (v.HasMusic && !v.PausedByFocus && Raylib.IsMusicStreamPlaying(v.Music)) return true;
+            return false;
+        }
+    }
+
     /// <summary>Once a frame: streams the loops, follows volume changes, drops the voices of removed sources.</summary>
     public void Update()
     {
