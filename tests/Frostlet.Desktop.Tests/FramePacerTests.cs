@@ -26,8 +26,8 @@ public class FramePacerTests
             if (!HasWait) return false;
             Waits.Add(seconds);
             DuringWait?.Invoke();
-            Now = EventAt is double e && e < Now + seconds ? Math.Max(Now, e) : Now + seconds;
-            EventAt = null;
+            if (EventAt is double e && e < Now + seconds) { Now = Math.Max(Now, e); EventAt = null; }
+            else Now += seconds;
             return true;
         }
 
@@ -67,7 +67,7 @@ public class FramePacerTests
         }
     }
 
-    private sealed class Run
+    private sealed class Run : IDisposable
     {
         public readonly FakeWindow Window = new();
         public readonly Harness Game = new(new SceneList().Add("S", h => h.Create("o", Vector3.Zero).Add(new Stage())));
@@ -81,6 +81,8 @@ public class FramePacerTests
             Pacer = new FramePacer(Game.Host, Window, () => KeptUp++);
             Game.Load("S");
         }
+
+        public void Dispose() => Game.Dispose();
 
         public Stage Stage => Game.Find("o")!.Get<Stage>()!;
 
@@ -111,7 +113,7 @@ public class FramePacerTests
     [Fact]
     public void A_still_stage_sleeps_until_its_timer_and_the_frame_after_runs_for_the_whole_sleep()
     {
-        var run = new Run();
+        using var run = new Run();
         Assert.InRange(run.UntilSlept(), 30, 32); // the tween's half second, then two still frames
         double slept = Assert.Single(run.Window.Waits);
         Assert.InRange(slept, 1.4, 1.5);
@@ -122,15 +124,17 @@ public class FramePacerTests
         run.Frames(25); // the second tween moves: no sleep
         Assert.Single(run.Window.Waits);
         Assert.All(run.Steps[^25..], s => Assert.InRange(s, 0.016, 0.017));
-        run.Frames(10);
-        Assert.Equal(double.PositiveInfinity, run.Game.Host.SecondsUntilChange());
-        Assert.Equal(3600, run.Window.Waits[^1]); // only input can change it now
+        Assert.Equal(double.PositiveInfinity, run.Frames(10).Game.Host.SecondsUntilChange());
+        run.Window.DuringWait = () => run.Window.EventAt ??= run.Window.Now + 7200.5;
+        run.Frames(1);
+        Assert.Equal([3600, 3600, 3600], run.Window.Waits[^3..]); // only input can change it now: it waits for it
+        Assert.Equal(1 / 60.0 + 7200.5, run.Steps[^1], 3);
     }
 
     [Fact]
     public void A_sleep_while_sound_streams_keeps_it_fed_each_sixtieth_of_a_second_and_still_ends_at_the_timer()
     {
-        var run = new Run { KeepingUp = true };
+        using var run = new Run { KeepingUp = true };
         run.UntilSlept();
         Assert.All(run.Window.Waits, w => Assert.True(w <= 1 / 60.0 + 1e-9));
         Assert.InRange(run.KeptUp, 85, 90); // about a second and a half
@@ -140,7 +144,7 @@ public class FramePacerTests
     [Fact]
     public void An_event_ends_the_sleep_and_the_frame_runs_for_the_time_slept_so_far()
     {
-        var run = new Run();
+        using var run = new Run();
         run.Window.DuringWait = () => run.Window.EventAt = run.Window.Now + 0.3;
         run.UntilSlept();
         Assert.Equal(1 / 60.0 + 0.3, run.Steps[^1], 3);
@@ -153,7 +157,7 @@ public class FramePacerTests
     [Fact]
     public void Interrupted_from_another_thread_the_sleep_ends_at_once()
     {
-        var run = new Run();
+        using var run = new Run();
         run.Window.DuringWait = () => run.Pacer.Interrupt();
         run.UntilSlept();
         Assert.Equal(1 / 60.0, run.Steps[^1], 4);
@@ -165,7 +169,7 @@ public class FramePacerTests
     [Fact]
     public void Without_the_window_systems_wait_it_looks_each_sixtieth_of_a_second_and_wakes_on_a_change()
     {
-        var run = new Run();
+        using var run = new Run();
         run.Window.HasWait = false;
         run.Frames(31);
         run.Window.EventAt = run.Window.Now + 0.25;
@@ -178,7 +182,7 @@ public class FramePacerTests
     [Fact]
     public void A_run_that_may_not_sleep_never_does_and_a_stalled_frame_runs_a_tenth_of_a_second_at_most()
     {
-        var run = new Run().Frames(200, maySleep: false);
+        using var run = new Run().Frames(200, maySleep: false);
         Assert.Empty(run.Window.Waits);
         Assert.InRange(run.Stage.Waited, 2, 2 + 1 / 60.0);
         run.Frames(2, maySleep: false, work: 0.5);
@@ -188,7 +192,7 @@ public class FramePacerTests
     [Fact]
     public void A_frame_not_drawn_keeps_sixty_a_second_and_takes_the_events_itself()
     {
-        var run = new Run().Frames(30, drawn: false);
+        using var run = new Run().Frames(30, drawn: false);
         Assert.Equal(30, run.Window.Polls);
         Assert.All(run.Steps[1..], s => Assert.Equal(1 / 60.0, s, 4));
     }
@@ -200,7 +204,7 @@ public class FramePacerTests
     [InlineData(true, true, true, true)]
     public void Only_a_shown_and_focused_window_draws_unless_a_capture_waits(bool unfocused, bool hidden, bool captured, bool draws)
     {
-        var run = new Run();
+        using var run = new Run();
         run.Window.Hidden = hidden;
         Assert.Equal(draws, run.Pacer.Draws(unfocused, captured));
     }
