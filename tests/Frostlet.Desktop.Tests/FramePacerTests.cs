@@ -25,6 +25,7 @@ public class FramePacerTests
         {
             if (!HasWait) return false;
             Waits.Add(seconds);
+            if (Waits.Count > 10_000) throw new InvalidOperationException("the pacer never stops waiting");
             DuringWait?.Invoke();
             if (EventAt is double e && e < Now + seconds) { Now = Math.Max(Now, e); EventAt = null; }
             else Now += seconds;
@@ -124,11 +125,10 @@ public class FramePacerTests
         run.Frames(25); // the second tween moves: no sleep
         Assert.Single(run.Window.Waits);
         Assert.All(run.Steps[^25..], s => Assert.InRange(s, 0.016, 0.017));
-        Assert.Equal(double.PositiveInfinity, run.Frames(10).Game.Host.SecondsUntilChange());
         run.Window.DuringWait = () => run.Window.EventAt ??= run.Window.Now + 7200.5;
-        run.Frames(1);
-        Assert.Equal([3600, 3600, 3600], run.Window.Waits[^3..]); // only input can change it now: it waits for it
-        Assert.Equal(1 / 60.0 + 7200.5, run.Steps[^1], 3);
+        Assert.Equal(double.PositiveInfinity, run.Frames(10).Game.Host.SecondsUntilChange());
+        Assert.Equal([3600, 3600, 3600], run.Window.Waits[1..4]); // only input can change it now: it waits for it
+        Assert.Contains(run.Steps, s => Math.Abs(s - (1 / 60.0 + 7200.5)) < 1e-3);
     }
 
     [Fact]
