@@ -67,7 +67,10 @@ public sealed class InstallTests(Releases releases) : IDisposable
         Assert.Equal(File.ReadAllBytes(Path.Combine(app, "assets", "art", "ui", "star.svg")),
             File.ReadAllBytes(Path.Combine(share, "icons", "hicolor", "scalable", "apps", "frostlet.svg")));
 
-        var entry = DesktopEntry.Read(Path.Combine(share, "applications", "frostlet.desktop"));
+        var entryFile = Path.Combine(share, "applications", "frostlet.desktop");
+        var (valid, problems) = Shell.Run("desktop-file-validate", [entryFile]);
+        Assert.True(valid == 0 && problems.Length == 0, problems);
+        var entry = DesktopEntry.Read(entryFile);
         Assert.Equal(("Application", "Frostlet", "frostlet"), (entry["Type"], entry["Name"], entry["Icon"]));
         Assert.Contains("Game;", entry["Categories"]);
         var exec = DesktopEntry.Arguments(entry["Exec"]);

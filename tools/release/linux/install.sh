@@ -61,10 +61,10 @@ mkdirs "$apps"
 cat >"$entry" <<DESKTOP
 [Desktop Entry]
 Type=Application
-Version=1.5
+Version=1.4
 Name=Frostlet
 GenericName=Cooking game
-Comment=Bake a cake step by step, with one finger or a mouse
+Comment=Bake a cake or make a donut, step by step, with one finger or a mouse
 Exec="$quoted"
 TryExec=$(printf '%s' "$exe" | sed 's/\\/\\\\/g')
 Icon=frostlet
