@@ -18,6 +18,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         StartTrace.Mark("Main");
         var options = Options.Parse(args, out var error);
         if (options is null)
