@@ -121,29 +121,6 @@ def milk_carton_body():
     return "".join(out)
 
 
-def waste_banana_peel():
-    s = Svg(180, 140)
-    s.add(ground_shadow(92, 122, 72, 9))
-    yellow, inner, brown = "#FFD84A", "#FFF6C8", "#8A6A2E"
-    # three floppy strips splay out from the stem: back ones first
-    s.add(path("M86,64 C100,40 128,34 150,46 C160,52 156,62 146,60 C128,56 110,64 100,78 Z", yellow, 5))
-    s.add(path("M104,58 C118,48 134,46 146,52", "none", 0))
-    s.add(path("M96,66 C82,46 56,40 36,52 C26,58 30,68 40,66 C58,62 76,70 84,82 Z", yellow, 5))
-    s.add(path("M92,62 C80,52 62,50 46,56 C62,56 76,62 86,72 Z", inner))
-    s.add(path("M98,62 C112,52 128,50 142,54 C128,56 114,62 104,72 Z", inner))
-    # the body lying on the table and the front strip flopping towards us
-    s.add(path("M66,92 C70,72 80,62 92,62 C106,62 116,72 120,92 C112,100 76,100 66,92 Z", yellow, 5))
-    s.add(path("M80,88 C66,98 40,104 22,100 C14,98 16,88 26,88 C44,88 62,82 74,74 Z", yellow, 5))
-    s.add(path("M108,88 C122,98 148,106 164,100 C172,96 170,88 160,88 C142,88 124,82 112,74 Z", yellow, 5))
-    s.add(path("M76,84 C62,92 46,96 30,95 C46,92 62,86 74,78 Z", inner))
-    s.add(path("M112,84 C126,92 142,96 156,95 C142,92 126,86 114,78 Z", inner))
-    s.add(path(rrect_d(84, 44, 16, 24, 6), brown, 4))
-    s.add(circle(40, 58, 3, brown, opacity=0.6))
-    s.add(circle(150, 52, 3, brown, opacity=0.6))
-    s.add(highlight(84, 74, 5, 9, 10, 0.6))
-    save("cake/waste_banana_peel", s)
-
-
 # --- cloth, dust, hint ---------------------------------------------------------------------------
 
 def cloth():
@@ -219,7 +196,6 @@ def build():
     waste_flour_bag()
     waste_butter_paper()
     waste_milk_carton()
-    waste_banana_peel()
     cloth()
     for w, h, n in DUSTS:
         dust(w, h, n)

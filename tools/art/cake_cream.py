@@ -15,7 +15,9 @@ CX, TOP_Y, BOT_Y, RX, RY = 320, 230, 430, 230, 62
 OUTLINE = 12
 # the bare cake looks baked, a warmer tone than any cream, so the cream shows where it is spread
 # (a warm cream rather than gold for the cool flavours, which gold would turn muddy)
-SPONGE = {n: mix(c, "#FFE3B0", 0.4) if n in (4, 6) else mix(c, "#D9944E", 0.3) for n, c in cake_flavour.SPONGE.items()}
+# (and for blueberry only a touch of it, which more would turn grey)
+SPONGE = {n: mix(c, "#FFE3B0", 0.15 if n == 4 else 0.4) if n in (4, 6) else mix(c, "#D9944E", 0.3)
+          for n, c in cake_flavour.SPONGE.items()}
 MASK_SIZE = 96
 TOLERANCE = 5          # how far a mask may pass the outline's centre line, and how near it must come
 

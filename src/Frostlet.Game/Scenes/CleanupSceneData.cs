@@ -25,12 +25,13 @@ public static class CleanupSceneData
     /// <summary>The pointing hand over the first piece of waste, its finger on the shell; no dust lies between.</summary>
     public static readonly Vector2 WasteHintOffset = new(0.25f, 1.0f);
 
+    /// <summary>What the cake was made of, used up: the egg's shell, the butter's paper, the milk's carton, the flour's bag.</summary>
     public static readonly (string Name, string Sprite, Vector2 At, float Turn)[] Waste =
     [
         ("Eggshell", "cake/waste_eggshell", new(-7.2f, -2.5f), 0),
         ("ButterPaper", "cake/waste_butter_paper", new(4.6f, -1.9f), 12),
         ("MilkCarton", "cake/waste_milk_carton", new(7.4f, -3.7f), -8),
-        ("BananaPeel", "cake/waste_banana_peel", new(-0.6f, -4.0f), 6),
+        ("FlourBag", "cake/waste_flour_bag", new(-0.6f, -4.0f), 6),
     ];
 
     public const float WasteScale = 1.4f;

@@ -25,6 +25,7 @@ public static class CreamSceneData
     public static readonly Vector3 BarAt = new(-250, -405, 0);
     public const float ItemSpacing = 237f, ArrowX = 425f;
     public static readonly Vector3 NextWaits = new(3f, 7.2f, 0);
+    public const float MaskDrawn = 1.0f;
     /// <summary>Where a touch reaches the cake, in its own units: the sponge and the top of its stand.</summary>
     public static readonly Vector2 CakeTouchOffset = new(0, -0.5f), CakeTouchSize = new(4.6f, 3.8f);
 
@@ -44,7 +45,8 @@ public static class CreamSceneData
         {
             var mask = host.Create("mask" + (i + 1), new Vector3(MaskOffsets[i], 0), cake);
             mask.Tag = "mask";
-            mask.Add(new SpriteRenderer { Sprite = new Sprite("cake/cake_mask_1"), SortingOrder = 13 });
+            // drawn a little larger than the art, so that neighbours overlap and no speck of cream shows between them
+            mask.Add(new SpriteRenderer { Sprite = new Sprite("cake/cake_mask_1"), Size = new(MaskDrawn, MaskDrawn), SortingOrder = 13 });
             mask.Add(new CircleCollider { Radius = 0.4f });
         }
         Touchable(Layer(host, cake, "CakeOutline", "cake/cake_outline", 14), cake);
