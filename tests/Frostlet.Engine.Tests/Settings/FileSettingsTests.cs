@@ -147,6 +147,28 @@ public sealed class FileSettingsTests : IDisposable
     }
 
     [Fact, System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void In_a_folder_its_player_may_not_write_play_goes_on_in_memory_said_once_and_the_store_is_left_alone()
+    {
+        string child = Path.Combine(AppContext.BaseDirectory, "Frostlet.SettingsKillChild.dll");
+        string shut = Path.Combine(folder, "shut");
+        Directory.CreateDirectory(shut);
+        string store = Path.Combine(shut, "settings.dat");
+        var progress = SettingsFormat.Encode(4, new Dictionary<string, int> { ["TotalScore"] = 57 });
+        System.IO.File.WriteAllBytes(store, progress);
+        OtherUser.Give(folder);
+        System.IO.File.SetUnixFileMode(shut, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        var (code, output, err) = OtherUser.Run(child, folder, "--set", store, "TotalScore=58", "TotalScore=59", "RewCounter=1");
+        Assert.True(code == 0, err);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("Settings could not be saved (", lines[0]);
+        Assert.EndsWith("progress is kept only in memory until saving works again", lines[0]);
+        Assert.Equal(["RewCounter=1", "TotalScore=59"], lines[1..]);
+        Assert.Equal(progress, System.IO.File.ReadAllBytes(store));
+        Assert.Equal(["settings.dat"], Directory.GetFileSystemEntries(shut).Select(Path.GetFileName));
+    }
+
+    [Fact, System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void A_store_its_player_may_not_read_is_left_as_it_is_and_read_again_by_the_next_start()
     {
         // the child runs as a user who is not root, since root reads through any file mode
