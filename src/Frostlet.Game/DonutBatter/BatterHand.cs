@@ -1,3 +1,4 @@
+using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
 
@@ -6,6 +7,7 @@ namespace Frostlet.Game.DonutBatter;
 /// <summary>
 /// The pointing hand of the batter stage: it hangs over the first piece, in stage order, that waits for the
 /// child, and hides while something is held (the bowl's ring shows where to go) or while nothing waits.
+/// The same order decides whose turn it is: a piece after one that still waits is touched too early.
 /// </summary>
 public sealed class BatterHand : Component
 {
@@ -20,4 +22,18 @@ public sealed class BatterHand : Component
         if (Object.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = Pointing != null;
         if (Pointing != null) Transform.Position = Kitchen.PointingHand.Over(Pointing.PointedAt);
     }
+
+    /// <summary>Whether a piece before <paramref name="piece"/> still waits for the child.</summary>
+    public bool Early(IBatterTurn piece)
+    {
+        foreach (var p in Pieces)
+        {
+            if (ReferenceEquals(p, piece)) return false;
+            if (p.Pending) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The stage's order, when the scene has one; a piece on its own is never early.</summary>
+    public static bool Early(Host host, IBatterTurn piece) => host.FindOfType<BatterHand>()?.Early(piece) ?? false;
 }

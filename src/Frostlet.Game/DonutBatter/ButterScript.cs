@@ -19,7 +19,8 @@ public sealed class ButterScript : Component, IBatterTurn
     public SceneObject?[] butterArray = [];
     public SceneObject? EGG;
 
-    public bool WaitsForPlayer => count < Places.Length && Object.ActiveInHierarchy;
+    public bool Pending => count < Places.Length && Object.ActiveInHierarchy;
+    public bool WaitsForPlayer => Pending;
     public SceneObject PointedAt => count < butterArray.Length && butterArray[count] is SceneObject next ? next : Object;
 
     protected override void OnUpdate()

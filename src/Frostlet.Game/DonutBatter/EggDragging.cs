@@ -22,8 +22,10 @@ public sealed class EggDragging : Drag, IBatterTurn
 
     public bool Taken { get; private set; }
     private bool held;
+    private EarlyTouch early;
 
-    public bool WaitsForPlayer => !Taken && !held && !Returning && Object.ActiveInHierarchy;
+    public bool Pending => !Taken && Object.ActiveInHierarchy;
+    public bool WaitsForPlayer => Pending && !held && !Returning;
     public SceneObject PointedAt => Object;
 
     protected override void OnTriggerStay(Collider other)
@@ -36,6 +38,7 @@ public sealed class EggDragging : Drag, IBatterTurn
 
     protected override void OnPress()
     {
+        if (early.Press(this, this)) return;
         held = true;
         // every touch answers: a pick-up pop
         SoundManager.instance?.PlayPickupSound();
@@ -43,8 +46,14 @@ public sealed class EggDragging : Drag, IBatterTurn
         if (Object.Get<SpriteRenderer>() is SpriteRenderer r) r.SortingOrder = Ingredient.HeldOrder;
     }
 
+    protected override void OnDragStep()
+    {
+        if (!early.Refused) base.OnDragStep();
+    }
+
     protected override void OnRelease()
     {
+        if (early.Release()) return;
         held = false;
         SoundManager.instance?.PlayWrongDragSound();
         if (is_stay)

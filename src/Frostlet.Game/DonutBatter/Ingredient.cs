@@ -41,8 +41,10 @@ public abstract class Ingredient : Drag, IBatterTurn
 
     private bool held;
     private bool pouring;
+    private EarlyTouch early;
 
-    public bool WaitsForPlayer => !Taken && !held && !Returning && Object.ActiveInHierarchy && (Object.Get<Collider>()?.Enabled ?? false);
+    public bool Pending => !Taken && Object.ActiveInHierarchy;
+    public bool WaitsForPlayer => Pending && !held && !Returning && (Object.Get<Collider>()?.Enabled ?? false);
     public SceneObject PointedAt => Object;
 
     protected SoundManager? Sounds => SoundManager.instance;
@@ -82,6 +84,7 @@ public abstract class Ingredient : Drag, IBatterTurn
 
     protected override void OnPress()
     {
+        if (early.Press(this, this)) return;
         held = true;
         if (Row.Press == PressSound.PickupFirst) Sounds?.PlayPickupSound();
         Show(dummy, true);
@@ -95,12 +98,14 @@ public abstract class Ingredient : Drag, IBatterTurn
 
     protected override void OnDragStep()
     {
+        if (early.Refused) return;
         base.OnDragStep();
         Show(dummy, true);
     }
 
     protected override void OnRelease()
     {
+        if (early.Release()) return;
         held = false;
         if (Row.WrongDragOnRelease) Sounds?.PlayWrongDragSound();
         else if (!is_stay) Sounds?.PlayWrongDragSound();   // a missed drop of a quiet member still boings

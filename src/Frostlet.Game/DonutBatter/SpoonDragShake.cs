@@ -30,14 +30,17 @@ public sealed class SpoonDragShake : Component, IBatterTurn
     public SceneObject? NextButton;
 
     private bool mixing, finished;
+    private EarlyTouch early;
 
-    public bool WaitsForPlayer => !mixing && Object.ActiveInHierarchy;
+    public bool Pending => !mixing && Object.ActiveInHierarchy;
+    public bool WaitsForPlayer => Pending;
     public SceneObject PointedAt => Object;
 
     public void MixColor() { }
 
     protected override void OnPress()
     {
+        if (early.Press(this, this)) return;
         var w = Host.Pointer.WorldPosition;
         offset = Transform.Position - new Vector3(w.X, w.Y, screenPoint.Z);
         // a touch always answers, even a tap too short to mix
@@ -46,6 +49,7 @@ public sealed class SpoonDragShake : Component, IBatterTurn
 
     protected override void OnDragStep()
     {
+        if (early.Refused) return;
         isDrag = true;
         var p = Host.Pointer.WorldPosition;
         Transform.Position = new Vector3(Math.Clamp(p.X, MinX, MaxX), Math.Clamp(p.Y, MinY, MaxY), 0);
@@ -53,6 +57,7 @@ public sealed class SpoonDragShake : Component, IBatterTurn
 
     protected override void OnRelease()
     {
+        if (early.Release()) return;
         isDrag = false;
         SoundManager.instance?.MixingSound.Stop();
     }

@@ -15,8 +15,18 @@ public sealed class Nudge : Component
 
     protected override void OnPress()
     {
-        if (Object.Get<IHeldItem>() != null || wiggle.IsActive) return;
-        wiggle = Transform.PunchRotation(new Vector3(0, 0, 12), 0.4f, vibrato: 6);
-        Find(Names.ObjectNames.Boing)?.Get<SoundSource>()?.Play();
+        if (Object.Get<IHeldItem>() != null) return;
+        wiggle = Wiggle(Object, wiggle);
+    }
+
+    /// <summary>
+    /// The wiggle and the boing, for an item whose own handler knows it is too early. A touch during the last
+    /// wiggle (<paramref name="last"/>) leaves it alone, so wiggles never stack into a tilt.
+    /// </summary>
+    public static TweenHandle Wiggle(SceneObject item, TweenHandle last)
+    {
+        if (last.IsActive) return last;
+        item.Host.Find(Names.ObjectNames.Boing)?.Get<SoundSource>()?.Play();
+        return item.Transform.PunchRotation(new Vector3(0, 0, 12), 0.4f, vibrato: 6);
     }
 }

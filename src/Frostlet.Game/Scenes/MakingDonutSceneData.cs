@@ -24,6 +24,7 @@ public static class MakingDonutSceneData
     public static readonly Vector3 ShelfAt = new(0, 1.32f, 0);
     public static readonly Vector3 EggCupAt = new(-4.6f, -2.2f, 0);
     public static readonly Vector3 SpoonAt = new(1.5f, 1.3f, 0);
+    public const float ButterOnShelf = 0.66f;
     /// <summary>Where the shelf ingredients wait, above the top edge, before they glide down to their slot.</summary>
     public const float WaitY = 7.2f;
 
@@ -97,7 +98,8 @@ public static class MakingDonutSceneData
         var pieces = new SceneObject?[3];
         for (int i = 0; i < 3; i++)
         {
-            var piece = host.Create("ButterPiece" + i, new Vector3(-0.9f + i * 0.9f, 0.15f * (i % 2), 0), butterPieces);
+            // standing on the shelf, whose top is this far above the place the salt sends the group to
+            var piece = host.Create("ButterPiece" + i, new Vector3(-0.9f + i * 0.9f, ButterOnShelf, 0), butterPieces);
             piece.Add(new SpriteRenderer { Sprite = new Sprite("donut/butter_piece"), Size = new(0.8f, 0.6f), SortingOrder = PieceOrder });
             piece.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.06f, Period = 1f, Phase = i * 0.3f });
             pieces[i] = piece;
@@ -148,6 +150,9 @@ public static class MakingDonutSceneData
 
         var hand = PointingHand.Add(host, "hand", Vector3.Zero);
         hand.Add(new BatterHand { Pieces = [flour, milk, sugar, butterBlock, salt, butter, whole, cracking, vanilla, shimmer, spoon] });
+
+        // what a piece touched before its turn says
+        host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
 
         HomeCorner.Home(host, brain, nameof(makingBrain.HomeScene));
     }

@@ -169,6 +169,7 @@ public class PourTests
     public void An_egg_that_touched_the_bowl_once_is_taken_wherever_it_is_let_go_and_cracks_into_its_shell()
     {
         using var g = AtEggs();
+        g.Drop(g.Find("Egg"), InBowl).Seconds(0.3f);
         var egg = g.Find("CrackEgg");
         g.Press(At(egg)).DragTo(InBowl, 12).DragTo(Beside, 12).Release();
         Assert.Contains("gAMojsbetc", g.LogLines);
@@ -189,10 +190,13 @@ public class PourTests
     public void An_egg_that_never_touched_the_bowl_hops_back_with_a_boing()
     {
         using var g = AtEggs();
+        g.Drop(g.Find("Egg"), InBowl).Seconds(0.3f);
         var egg = g.Find("CrackEgg");
         var home = egg.Transform.Position;
         int before = g.Audio.Played.Count;
-        g.Drop(egg, new Vector2(-7, 0)).Seconds(0.6f);
+        g.Press(At(egg)).DragTo(new Vector2(-7, 0), 12);
+        Assert.NotEqual(home.X, egg.Transform.Position.X, 1);
+        g.Release().Seconds(0.6f);
         AssertAt(home, egg);
         Assert.Contains("boing", g.Audio.Played.Skip(before));
         Assert.DoesNotContain("gAMojsbetc", g.LogLines);
@@ -206,6 +210,36 @@ public class PourTests
         g.Drop(egg, InBowl).Seconds(2);
         AssertAt(new Vector3(InBowl, 0), egg);
         Assert.False(egg.Get<BoxCollider>()!.Enabled);
+    }
+
+    [Theory]
+    [InlineData("CrackEgg", "Egg")]
+    [InlineData("Shimmer", "Vanilla")]
+    public void A_piece_touched_before_its_turn_wiggles_and_boings_and_stays_until_its_turn(string early, string first)
+    {
+        using var g = AtEggs();
+        if (first == "Vanilla") g.Drop(g.Find("Egg"), InBowl).Seconds(0.3f).Drop(g.Find("CrackEgg"), InBowl).Seconds(4f);
+        var piece = g.Find(early);
+        var home = piece.Transform.Position;
+        int before = g.Audio.Played.Count;
+        g.Press(At(piece));
+        float wiggle = 0;
+        for (int i = 1; i <= 20; i++)
+        {
+            g.MoveTo(Vector2.Lerp(At(piece), InBowl, i / 20f)).Step();
+            wiggle = Math.Max(wiggle, Math.Abs(MathF.Sin(piece.Transform.Euler.Z * MathF.PI / 180)));
+        }
+        Assert.True(wiggle > 0.05f, "no wiggle");
+        g.Release().Seconds(1f);
+        Assert.Equal(["boing"], g.Audio.Played.Skip(before));
+        AssertAt(home, piece);
+        Assert.Equal(0, piece.Transform.Euler.Z, 1);
+        Assert.True(piece.Get<BoxCollider>()!.Enabled);
+        Assert.Same(g.Find(first).Get<IBatterTurn>(), g.FindAny("hand").Get<BatterHand>()!.Pointing);
+
+        g.Drop(g.Find(first), InBowl).Seconds(first == "Egg" ? 0.3f : 3.8f);
+        g.Drop(piece, InBowl).Seconds(0.3f);
+        Assert.False(piece.Get<BoxCollider>()!.Enabled);
     }
 
     [Fact]

@@ -42,6 +42,8 @@ public class SpoonTests
         var g = Batter();
         var spoon = g.FindAny("Spoon");
         spoon.SetActive(true);
+        // the spoon on its own: no piece before it waits
+        g.FindAny("hand").Get<BatterHand>()!.Pieces.RemoveAll(p => p is not SpoonDragShake);
         return g.Seconds(0.5f);
     }
 
