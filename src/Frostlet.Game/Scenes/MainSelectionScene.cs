@@ -9,15 +9,17 @@ namespace Frostlet.Game.Scenes;
 /// <summary>"MainSelection", the hub: the cake kitchen's door and the donut kitchen's door, and home.</summary>
 public static class MainSelectionScene
 {
+    public static readonly Vector3 CakeDoorAt = new(-3.3f, -1.0f, 0), DonutDoorAt = new(3.3f, -1.0f, 0);
+
     public static void Build(Host host)
     {
         SoundPiece.Add(host);
         Widgets.Backdrop(host, "shell/hub_bg");
         var hub = host.Create("SelectionNew");
         var selection = hub.Add(new SelectionNew());
-        var cake = Door(host, "cakedoor", "shell/hub_cake_door", new Vector3(-3.3f, -1.0f, 0), hub);
+        var cake = Door(host, "cakedoor", "shell/hub_cake_door", CakeDoorAt, hub);
         cake.Bind(selection, nameof(SelectionNew.CakeScene));
-        var donut = Door(host, "donutdoor", "shell/hub_donut_door", new Vector3(3.3f, -1.0f, 0), hub);
+        var donut = Door(host, "donutdoor", "shell/hub_donut_door", DonutDoorAt, hub);
         donut.Bind(selection, nameof(SelectionNew.DonutScene));
         cake.Object.Add(new jellyeffect());
         donut.Object.Add(new jellyeffect());
