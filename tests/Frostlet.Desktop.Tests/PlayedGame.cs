@@ -70,12 +70,24 @@ public sealed class PlayedGame : IDisposable
     public int StoredCoins()
     {
         var file = Path.Combine(DataFolder, "settings.dat");
-        if (!File.Exists(file)) return 0;
-        var copy = Path.Combine(Folder, "read-" + Guid.NewGuid().ToString("N")[..6]);
-        Directory.CreateDirectory(copy);
-        File.Copy(file, Path.Combine(copy, "settings.dat"));
-        using var settings = new FileSettings(Path.Combine(copy, "settings.dat"), new Log());
-        return settings.GetInt("TotalScore");
+        for (int attempt = 0; ; attempt++)
+        {
+            if (!File.Exists(file)) return 0;
+            var copy = Path.Combine(Folder, "read-" + Guid.NewGuid().ToString("N")[..6]);
+            Directory.CreateDirectory(copy);
+            try
+            {
+                File.Copy(file, Path.Combine(copy, "settings.dat"));
+            }
+            catch (IOException) when (attempt < 5)
+            {
+                // the game was saving at that moment
+                Thread.Sleep(20);
+                continue;
+            }
+            using var settings = new FileSettings(Path.Combine(copy, "settings.dat"), new Log());
+            return settings.GetInt("TotalScore");
+        }
     }
 
     /// <summary>Waits until the stored coins reach <paramref name="coins"/>: the step that pays them is done.</summary>
