@@ -17,7 +17,9 @@ public sealed class Releases : IDisposable
     {
         var (code, output) = Shell.Run("bash", [Path.Combine(Repo, "tools", "release", "make-release.sh"), "--out", Out],
             timeout: TimeSpan.FromMinutes(20));
-        if (code != 0) throw new InvalidOperationException($"make-release.sh failed ({code}):\n{output}");
+        if (code == 0) return;
+        Temp.Delete(Out); // a fixture that fails is not disposed
+        throw new InvalidOperationException($"make-release.sh failed ({code}):\n{output}");
     }
 
     public string Folder(string system) => Path.Combine(Out, "Frostlet-" + system);
