@@ -117,11 +117,15 @@ public sealed class StartUp : IDisposable
         StartTrace.Mark("open done");
     }
 
-    /// <summary>The asked window size, cut down to the screen where it can be asked before a window opens.</summary>
+    /// <summary>
+    /// The size the window opens at: the asked one, cut down to the screen where that can be asked before a
+    /// window is open, else to the largest screen in common use until the real one is known (a window and
+    /// pictures for a size nobody can see would cost gigabytes).
+    /// </summary>
     private (int Width, int Height) SizeBeforeWindow()
     {
-        var asked = (options.WindowWidth, options.WindowHeight);
-        return ScreenLimits.BeforeWindow() is (int w, int h) ? new ScreenLimits(w, h, int.MaxValue).Fit(asked.WindowWidth, asked.WindowHeight) : asked;
+        var (w, h) = ScreenLimits.BeforeWindow() ?? (3840, 2160);
+        return new ScreenLimits(w, h, int.MaxValue).Fit(options.WindowWidth, options.WindowHeight);
     }
 
     /// <summary>
@@ -132,7 +136,7 @@ public sealed class StartUp : IDisposable
     {
         var limits = ScreenLimits.Now();
         float density = Raylib.GetWindowScaleDPI().Y;
-        var fit = limits.Fit(opened.Width, opened.Height, density);
+        var fit = limits.Fit(options.WindowWidth, options.WindowHeight, density);
         if (fit != opened) Raylib.SetWindowSize(fit.Width, fit.Height);
         string? why = limits.Why(options.WindowWidth, options.WindowHeight, density);
         return () =>
