@@ -39,6 +39,9 @@ public sealed class ReleaseTests(Releases releases)
             case "win-x64":
                 Assert.All(natives.Prepend(exe), b => Assert.True(Binary.IsPeX64(b)));
                 Assert.Equal(2, Binary.PeSubsystem(exe)); // a window program: no console window opens with it
+                // the icon's images are the program's icon resources, byte for byte
+                var icon = File.ReadAllBytes(Path.Combine(Releases.Repo, "src", "Frostlet.Desktop", "Frostlet.ico"));
+                Assert.All(Binary.IconImages(icon), image => Assert.True(exe.AsSpan().IndexOf(image) >= 0, "the icon is not in Frostlet.exe"));
                 break;
             case "osx-arm64":
                 Assert.All(natives.Prepend(exe), b => Assert.True(Binary.HasMachOArm64(b)));
@@ -116,6 +119,18 @@ public static class Binary
     {
         int pe = PeHeader(b);
         return pe > 0 && b.AsSpan(pe, 4).SequenceEqual("PE\0\0"u8) && BinaryPrimitives.ReadUInt16LittleEndian(b.AsSpan(pe + 4)) == 0x8664;
+    }
+
+    /// <summary>The images of a Windows icon file.</summary>
+    public static List<byte[]> IconImages(byte[] ico)
+    {
+        int n = BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(4));
+        return Enumerable.Range(0, n).Select(i =>
+        {
+            var entry = ico.AsSpan(6 + 16 * i);
+            int size = (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[8..]), at = (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[12..]);
+            return ico.AsSpan(at, size).ToArray();
+        }).ToList();
     }
 
     /// <summary>The optional header's subsystem: 2 a window program, 3 a console one.</summary>
