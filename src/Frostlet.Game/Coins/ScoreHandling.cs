@@ -58,6 +58,12 @@ public sealed class ScoreHandling : TaskCueCarrier
         SaveScore();
     }
 
+    /// <summary>Three coins fly into the counter with their sound, the balance untouched (a video reward shown).</summary>
+    public void FlyCoins()
+    {
+        if (Generate_Pos != null) StartRoutine(CoinEffect(3, Generate_Pos));
+    }
+
     /// <summary>Pays an amount; refused (and the counter shakes) when the balance is short.</summary>
     public void DeductScore(int SubScore)
     {

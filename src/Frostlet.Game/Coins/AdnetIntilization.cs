@@ -1,0 +1,67 @@
+using Frostlet.Engine.Device;
+using Frostlet.Engine.Scenes;
+
+namespace Frostlet.Game.Coins;
+
+/// <summary>
+/// The bridge to the primary network's rewarded video. Its reward event may come on any thread, so the handler
+/// only raises a flag; the next frame turns it into "VideoWatches" for the object that asked for the video.
+/// Rewards that pile up before a frame count once: one video, one reward.
+/// </summary>
+public sealed class AdnetIntilization : Component
+{
+    public const string RewardLine = "HandleRewardBasedVideoRewarded event received for ";
+
+    public static IRewardedVideo? rewardBasedVideo;
+    public static AdnetIntilization? _instance;
+
+    private int isreward;
+
+    public bool RewardPending => Volatile.Read(ref isreward) == 1;
+
+    protected override void OnStart()
+    {
+        if (!AdsIds.Stopped(Host)) RequestRewardBasedVideo();
+        _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+        if (rewardBasedVideo != null) rewardBasedVideo.Rewarded -= HandleRewardBasedVideoRewarded;
+    }
+
+    public void RequestRewardBasedVideo()
+    {
+        if (rewardBasedVideo is null)
+        {
+            rewardBasedVideo = Host.PrimaryVideos.CreateRewarded(AdsIds.instance?.adnetRewarded ?? "");
+            rewardBasedVideo.Rewarded += HandleRewardBasedVideoRewarded;
+        }
+        rewardBasedVideo.Load();
+    }
+
+    public bool HasRewardedAvaiable()
+    {
+        if (rewardBasedVideo is null) return false;
+        if (!rewardBasedVideo.IsLoaded) RequestRewardBasedVideo();
+        return rewardBasedVideo.IsLoaded;
+    }
+
+    public void ShowRewardedAds()
+    {
+        rewardBasedVideo?.Show();
+        RequestRewardBasedVideo();
+    }
+
+    /// <summary>The network's reward event, on whichever thread it comes.</summary>
+    public void HandleRewardBasedVideoRewarded(object? sender, VideoReward reward) => Interlocked.Exchange(ref isreward, 1);
+
+    protected override void OnUpdate()
+    {
+        if (Interlocked.Exchange(ref isreward, 0) == 0) return;
+        // the log is the frame loop's, so the handler's line is written here
+        Log(RewardLine);
+        WatchVideo.callBackObject?.SendMessage(WatchVideo.RewardMessage);
+    }
+}

@@ -1,0 +1,33 @@
+using Frostlet.Engine.Scenes;
+
+namespace Frostlet.Game.Coins;
+
+/// <summary>
+/// The ad settings for the whole run, and the low-memory switch: a machine of 1024 MB or less gets no
+/// videos, for good. The first holder created stays; a later scene's copy destroys itself.
+/// </summary>
+public sealed class AdsIds : Component
+{
+    public const string StopKey = "AdsStop";
+    public const long LowMemoryMegabytes = 1024;
+
+    public static AdsIds? instance;
+
+    public string adnetRewarded = "";
+    public string videonetId = "";
+
+    public static bool Stopped(Engine.Hosting.Host host) => host.Settings.GetInt(StopKey) == 1;
+
+    protected override void OnCreate()
+    {
+        if (Host.Machine.MemoryMegabytes <= LowMemoryMegabytes) Host.Settings.SetInt(StopKey, 1);
+        if (instance is null || instance.IsRemoved) instance = this;
+        else
+        {
+            Host.Destroy(Object);
+            return;
+        }
+        Object.SurviveLoads();
+        if (!Stopped(Host)) Host.SecondaryVideos.Initialize(videonetId);
+    }
+}

@@ -1,0 +1,24 @@
+using Frostlet.Engine.Scenes;
+
+namespace Frostlet.Game.Coins;
+
+/// <summary>Short messages over the game, through the machine's toast.</summary>
+public sealed class ToastMessage : Component
+{
+    public static ToastMessage? Instance;
+
+    public string toastString = "";
+
+    protected override void OnStart() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void ShowToastMessage(string Message)
+    {
+        toastString = Message;
+        Host.Toast.Show(Message);
+    }
+}

@@ -1,0 +1,20 @@
+using Frostlet.Engine.Scenes;
+
+namespace Frostlet.Game.Coins;
+
+/// <summary>Coins for a video watched to its end, on the object that asked for it; the coins fly in.</summary>
+public sealed class VideoCoins : Component
+{
+    public int Coins = 20;
+    /// <summary>Closed once the coins are in (the pop-up that offered them).</summary>
+    public SceneObject? CloseOnReward;
+
+    public void VideoWatches()
+    {
+        var wallet = ScoreHandling.instance;
+        if (wallet is null) return;
+        wallet.AddScoreForWatchVedio(Coins);
+        wallet.FlyCoins();
+        CloseOnReward?.SetActive(false);
+    }
+}
