@@ -14,7 +14,7 @@ public class LinkOpenerTests
     {
         using var log = new Log(keepLines: true);
         var opener = new DesktopLinkOpener(log);
-        opener.Open("javascript:alert(1)");
+        Assert.False(opener.Open("javascript:alert(1)"));
         Assert.Single(log.Lines);
 
         string? path = Environment.GetEnvironmentVariable("PATH");
@@ -22,7 +22,7 @@ public class LinkOpenerTests
         try
         {
             Environment.SetEnvironmentVariable("PATH", empty.FullName);
-            opener.Open(BuildLinks.PrivacyPolicy);
+            Assert.False(opener.Open(BuildLinks.PrivacyPolicy));
         }
         finally
         {

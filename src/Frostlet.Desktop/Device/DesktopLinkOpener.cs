@@ -8,7 +8,7 @@ namespace Frostlet.Desktop.Device;
 /// <summary>
 /// Opens https addresses with the platform's own opener (xdg-open, open, or the Windows URL handler). The address
 /// goes to the opener as one argument, never through a shell, and anything that is not a plain absolute https
-/// address (<see cref="LinkAddress"/>) is refused. A missing opener changes nothing in the game and writes one log line.
+/// address (<see cref="LinkAddress"/>) is refused. A missing opener writes one log line and answers false.
 /// </summary>
 public sealed class DesktopLinkOpener : ILinkOpener
 {
@@ -16,12 +16,12 @@ public sealed class DesktopLinkOpener : ILinkOpener
 
     public DesktopLinkOpener(Log log) => this.log = log;
 
-    public void Open(string address)
+    public bool Open(string address)
     {
         if (!LinkAddress.IsSafe(address))
         {
             log.Line($"Link refused: {address}");
-            return;
+            return false;
         }
         var start = Opener();
         start.ArgumentList.Add(address);
@@ -30,10 +30,12 @@ public sealed class DesktopLinkOpener : ILinkOpener
         try
         {
             using var process = Process.Start(start);
+            return process != null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Line($"No link opener could open {address}: {e.Message}");
+            return false;
         }
     }
 
