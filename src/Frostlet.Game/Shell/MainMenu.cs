@@ -88,9 +88,9 @@ public sealed class MainMenu : TaskCueCarrier
     public void PrivacyOpen() => PrivacyPanel?.SetActive(true);
     public void PrivacyClose() => PrivacyPanel?.SetActive(false);
 
-    public void RateUs() => Host.Links.Open(BuildLinks.AppDetails);
-    public void MoreGames() => Host.Links.Open(BuildLinks.DeveloperPage);
-    public void PrivacyPolicy() => Host.Links.Open(BuildLinks.PrivacyPolicy);
+    public void RateUs() => OutsideLink.Open(Host, BuildLinks.AppDetails);
+    public void MoreGames() => OutsideLink.Open(Host, BuildLinks.DeveloperPage);
+    public void PrivacyPolicy() => OutsideLink.Open(Host, BuildLinks.PrivacyPolicy);
 
     public void OnClickPlay() => splash?.SetActive(true);
 }

@@ -15,7 +15,7 @@ public sealed class PrivacyVisit : Component
         Host.LoadScene(1);
     }
 
-    public void VisitLink() => Host.Links.Open(BuildLinks.PrivacyPolicy);
+    public void VisitLink() => OutsideLink.Open(Host, BuildLinks.PrivacyPolicy);
 
     public void PrivacyAccept()
     {

@@ -21,13 +21,15 @@ public sealed class RateUsAutoPopup : Component
         gm.switchedFromDecorationToSelection = false;
     }
 
-    public void RateClick()
+    /// <summary>
+    /// Behind the grown-ups' gate: only a pass stores the rating (before the link, so that a link that fails to
+    /// open still counts) and closes the prompt; a failed or closed gate leaves it as it was.
+    /// </summary>
+    public void RateClick() => OutsideLink.Open(Host, BuildLinks.AppDetails, () =>
     {
-        // stored first, so a link that fails to open still counts as rated
         Host.Settings.SetInt(Key, 1);
-        Host.Links.Open(BuildLinks.AppDetails);
         Panel?.SetActive(false);
-    }
+    });
 
     public void LaterClick() => Panel?.SetActive(false);
 }

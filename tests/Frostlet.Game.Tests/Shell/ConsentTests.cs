@@ -35,6 +35,8 @@ public class ConsentTests
     {
         using var g = Play.Start();
         g.Tap(Policy);
+        Assert.Empty(((RecordingLinkOpener)g.Host.Links).Opened);
+        g.PassGate();
         g.Step(3);
         Assert.Equal("PrivacyVisit", g.Scene);
         Assert.Equal(new[] { BuildLinks.PrivacyPolicy }, ((RecordingLinkOpener)g.Host.Links).Opened);

@@ -142,15 +142,19 @@ public class MenuTests
         g.Tap(PlayAt);                                          // the panel takes the tap, not the play button
         Assert.False(g.FindAny("menusplash").ActiveSelf);
         g.Tap(new Vector2(-1.4f, -1.75f));
+        var opened = ((RecordingLinkOpener)g.Host.Links).Opened;
+        Assert.Empty(opened);                                   // the grown-ups' gate stands first
+        g.PassGate();
         g.Tap(new Vector2(1.4f, -1.75f));
         Assert.False(g.FindAny("RateUsPanel").ActiveSelf);
 
         var menu = g.Find("MainMenu").Get<MainMenu>()!;
         menu.PrivacyOpen();
         g.Tap(new Vector2(-1.4f, -1.75f));
+        g.PassGate();
         menu.PrivacyClose();
         menu.MoreGames();
-        var opened = ((RecordingLinkOpener)g.Host.Links).Opened;
+        g.Step().PassGate();
         Assert.Equal(3, opened.Count);
         Assert.All(opened, a => Assert.True(LinkAddress.IsSafe(a), a));
         Assert.Contains("/store/apps/details?id=", opened[0]);

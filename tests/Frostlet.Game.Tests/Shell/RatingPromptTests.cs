@@ -55,6 +55,9 @@ public class RatingPromptTests
         Assert.Contains("sparkle", g.Audio.Played);
         Assert.Empty(((RecordingLinkOpener)g.Host.Links).Opened);
         g.Tap(Star(2)).Seconds(RatingStars.RatesAfter);
+        Assert.Equal(0, g.Setting(RateUsAutoPopup.Key));                         // nothing before the gate is passed
+        Assert.Empty(((RecordingLinkOpener)g.Host.Links).Opened);
+        g.PassGate();
         Assert.Equal(1, g.Setting(RateUsAutoPopup.Key));
         Assert.Equal(new[] { BuildLinks.AppDetails }, ((RecordingLinkOpener)g.Host.Links).Opened);
         Assert.False(Shown(g));

@@ -1,0 +1,39 @@
+using Frostlet.Engine.Device;
+using Frostlet.Engine.Hosting;
+
+namespace Frostlet.Game.Shell;
+
+/// <summary>
+/// Every way out of the game to a web address: behind the grown-ups' gate, checked, and told with a short toast
+/// when nothing could open it.
+/// </summary>
+public static class OutsideLink
+{
+    public const string CannotOpen = "Sorry, this link cannot be opened here";
+
+    /// <summary>Asks the gate; once passed, runs <paramref name="first"/> (what is stored for it) and opens the address.</summary>
+    public static void Open(Host host, string address, Action? first = null) =>
+        GrownUpGate.Ask(host, () =>
+        {
+            first?.Invoke();
+            OpenNow(host, address);
+        });
+
+    private static void OpenNow(Host host, string address)
+    {
+        if (!LinkAddress.IsSafe(address))
+        {
+            host.Log.Line("Link refused: " + Printable(address));
+            host.Toast.Show(CannotOpen);
+            return;
+        }
+        if (!host.Links.Open(address)) host.Toast.Show(CannotOpen);
+    }
+
+    // a refused address goes to the log without its control characters, cut short
+    private static string Printable(string s)
+    {
+        var clean = new string(s.Select(c => char.IsControl(c) ? '?' : c).Take(200).ToArray());
+        return s.Length > 200 ? clean + "..." : clean;
+    }
+}
