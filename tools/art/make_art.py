@@ -8,7 +8,7 @@ import common  # noqa: E402
 import ui  # noqa: E402
 
 MODULES = [ui]
-for extra in ("coins", "fx", "shell", "cake", "cake_cream", "cake_topping", "cake_cleanup", "donut_batter", "donut_finish"):
+for extra in ("coins", "fx", "shell", "cake", "cake_cream", "cake_topping", "cake_cleanup", "donut_batter", "donut_finish", "videos"):
     try:
         MODULES.append(__import__(extra))
     except ModuleNotFoundError as e:

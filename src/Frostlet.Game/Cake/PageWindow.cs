@@ -30,8 +30,15 @@ public sealed class PageWindow : Component
             var child = content.GetChild(k);
             float d = MathF.Abs(child.Position.X - centre);
             float alpha = Math.Clamp((HalfWidth + Fade / 2 - d) / Fade, 0f, 1f);
-            if (child.Object.Get<Image>() is Image image) image.Color = image.Color.WithAlpha(alpha);
-            if (child.Object.Get<Button>() is Button button) button.Enabled = alpha >= 0.99f;
+            Show(child.Object, alpha);
+            // what sits on an item (a lock) comes and goes with it
+            for (int j = 0; j < child.ChildCount; j++) Show(child.GetChild(j).Object, alpha);
         }
+    }
+
+    private static void Show(SceneObject o, float alpha)
+    {
+        if (o.Get<Image>() is Image image) image.Color = image.Color.WithAlpha(alpha);
+        if (o.Get<Button>() is Button button) button.Enabled = alpha >= 0.99f;
     }
 }

@@ -1,5 +1,6 @@
 using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Tweening;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.Shell;
 
@@ -7,13 +8,15 @@ namespace Frostlet.Game.Coins;
 
 /// <summary>
 /// A lock that a rewarded video opens for good: its object's name is the stored key, 1 once a video was
-/// watched to its end. A tap asks for a video (through the confirmation dialog when <see cref="uIManager"/> is
-/// set); when neither network has one, the no-video dialog says so instead of a tap that does nothing.
+/// watched to its end. A tap asks for a video (through the confirmation dialog when <see cref="Confirm"/> is
+/// set); when neither network has one, the no-video dialog of <see cref="uIManager"/> says so instead of a tap
+/// that does nothing.
 /// </summary>
 public sealed class RewardedVideoAdCaller : Component
 {
     public bool isUnlock;
     public AdsUiManager? uIManager;
+    public bool Confirm;
     /// <summary>Played where the lock was when it opens (outside the lock, which goes).</summary>
     public ParticleSystem? Sparkle;
 
@@ -26,7 +29,7 @@ public sealed class RewardedVideoAdCaller : Component
             Host.Destroy(Object);
             return;
         }
-        string op = uIManager != null ? nameof(AskFirst) : nameof(WatchRewardedVideo);
+        string op = Confirm && uIManager != null ? nameof(AskFirst) : nameof(WatchRewardedVideo);
         Object.Get<TapButton>()?.Bind(this, op);
         Object.Get<Button>()?.Bind(this, op);
     }
@@ -55,6 +58,8 @@ public sealed class RewardedVideoAdCaller : Component
             Sparkle.Play();
         }
         TaskCue.PlaySound(Host, "unlock");
+        // what the lock covered wiggles as it comes free
+        Transform.Parent?.PunchRotation(new System.Numerics.Vector3(0, 0, 10), 0.6f, vibrato: 6);
         Host.Destroy(Object);
     }
 }

@@ -17,6 +17,9 @@ namespace Frostlet.Game.Scenes;
 public static class CreamSceneData
 {
     public const int Creams = 6;
+    /// <summary>The cream that a watched video opens; its lock's name is its stored key.</summary>
+    public const int VideoCream = 6;
+    public const string VideoLockName = "VideoCream6";
     public static readonly Vector3 CakeAt = new(-3.0f, 0.45f, 0);
     public static readonly Vector3 SpoonWaits = new(6.6f, -2.6f, 0);
     /// <summary>The spoon's wiping end, from its pivot: the bowl of the spoon.</summary>
@@ -68,7 +71,9 @@ public static class CreamSceneData
         host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
         host.Create(ObjectNames.Wipe).Add(new SoundSource { Clip = new AudioClip("apply"), Volume = 0.7f });
 
+        var ads = AdsPiece.Add(host);
         stage.RefContent = CreamList(host, stage, clicks);
+        AdsPiece.CanvasVideoLock(host, VideoLockName, host.Objects.Last(o => o.Name == "Cream" + VideoCream), ads, 120);
 
         PointingHand.Add(host, ObjectNames.SpoonHint, new Vector3(Scene5.SpoonHome + new Vector2(0.35f, 1.45f), 0));
     }

@@ -23,14 +23,22 @@ public static class SelectionSceneData
     public static readonly Vector3 NextAt = new(6.3f, 0.55f, 0), PrevAt = new(-6.3f, 0.55f, 0);
     public static readonly Vector3 PayAt = new(0, -2.2f, 0);
 
+    /// <summary>The flavour that a watched video opens; its lock's name is its stored key.</summary>
+    public const int VideoFlavour = 4;
+    public const string VideoLockName = "VideoFlavour4";
+
     /// <summary>Coin prices by flavour (0: free).</summary>
     public static readonly int[] Price = [0, 0, 0, 0, 0, 30, 50];
+
+    /// <summary>What a video watched from the video pop-up pays.</summary>
+    public const int VideoCoinAward = 20;
 
     public static void Build(Host host)
     {
         SoundPiece.Add(host);
         WalletPiece.Add(host);
         HomeCorner.Home(host, SceneNames.MainSelection);
+        var ads = AdsPiece.Add(host);
 
         host.Create("SelectionBg").Add(new SpriteRenderer { Sprite = new Sprite("shell/selection_bg"), SortingOrder = -100 });
         var brainObj = host.Create("SelectionScene");
@@ -52,6 +60,7 @@ public static class SelectionSceneData
             choose.Add(new TapButton { Number = f, Clicks = true }).Bind(brain, nameof(SelectionScene.OnClickNext));
             choose.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.06f, Period = 1.2f });
 
+            if (f == VideoFlavour) AdsPiece.VideoLock(host, VideoLockName, ChooseAt, panel, ads, 12 + f * 3);
             if (Price[f] > 0)
             {
                 var padlock = Lock(host, panel, f, locks.Count, brain);
@@ -67,7 +76,7 @@ public static class SelectionSceneData
         brain.PrevArrow = Arrow(host, "PrevBtn", PrevAt, "shell/arrow_left", 2, brain);
 
         brain.ScorePopUp = CoinPopUp(host, brain);
-        brain.WatchAdsPop = VideoPopUp(host, brain);
+        brain.WatchAdsPop = VideoPopUp(host, brain, ads);
     }
 
     /// <summary>The padlock over a coin-priced flavour's tick, with its price; a tap offers it in the coin pop-up.</summary>
@@ -118,9 +127,14 @@ public static class SelectionSceneData
         return pop;
     }
 
-    private static SceneObject VideoPopUp(Host host, SelectionScene brain)
+    /// <summary>The video pop-up: its film button plays a video that pays <see cref="VideoCoins"/> coins.</summary>
+    private static SceneObject VideoPopUp(Host host, SelectionScene brain, AdsUiManager ads)
     {
         var pop = PopUp(host, "WatchAdsPop", "coins/video_popup", 90);
+        var film = Button(host, "WatchForCoins", PayAt, "ui/film_play", 1.7f, pop, 92);
+        film.Object.Add(new RewardedVideoAdCaller { uIManager = ads });
+        film.Object.Add(new VideoCoins { Coins = VideoCoinAward, CloseOnReward = pop });
+        film.Object.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.06f, Period = 1.2f });
         Button(host, "CloseVideoPop", new Vector3(3.7f, 2.55f, 0), "ui/close", 1.2f, pop, 92).Bind(brain, nameof(SelectionScene.WatchAdsPopClose));
         pop.SetActive(false);
         return pop;

@@ -17,6 +17,12 @@ public static class RunState
         bg_music_continue.instance = null;
         Coins.ScoreHandling.instance = null;
         Coins.ScoreLocking.instance = null;
+        Coins.AdsIds.instance = null;
+        Coins.AdnetIntilization.rewardBasedVideo = null;
+        Coins.AdnetIntilization._instance = null;
+        Coins.WatchVideo.instance = null;
+        Coins.WatchVideo.callBackObject = null;
+        Coins.ToastMessage.Instance = null;
         TweenMoveHelperSplash.playTweenForOnce = true;
         TweenMoveHelperSplash1.playTweenForOnce = true;
         // the kitchens add their own run statics here (chosen flavour, chosen cream, their instances)
