@@ -1,5 +1,6 @@
 using Frostlet.Engine.Device;
 using Frostlet.Engine.Scenes;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Coins;
 
@@ -10,8 +11,6 @@ namespace Frostlet.Game.Coins;
 /// </summary>
 public sealed class AdnetIntilization : Component
 {
-    public const string RewardLine = "HandleRewardBasedVideoRewarded event received for ";
-
     public static IRewardedVideo? rewardBasedVideo;
     public static AdnetIntilization? _instance;
 
@@ -61,7 +60,7 @@ public sealed class AdnetIntilization : Component
     {
         if (Interlocked.Exchange(ref isreward, 0) == 0) return;
         // the log is the frame loop's, so the handler's line is written here
-        Log(RewardLine);
-        WatchVideo.callBackObject?.SendMessage(WatchVideo.RewardMessage);
+        Log(LogTexts.RewardEvent);
+        WatchVideo.callBackObject?.SendMessage(Messages.VideoWatches);
     }
 }

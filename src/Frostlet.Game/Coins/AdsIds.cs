@@ -1,4 +1,5 @@
 using Frostlet.Engine.Scenes;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Coins;
 
@@ -8,7 +9,6 @@ namespace Frostlet.Game.Coins;
 /// </summary>
 public sealed class AdsIds : Component
 {
-    public const string StopKey = "AdsStop";
     public const long LowMemoryMegabytes = 1024;
 
     public static AdsIds? instance;
@@ -16,11 +16,11 @@ public sealed class AdsIds : Component
     public string adnetRewarded = "";
     public string videonetId = "";
 
-    public static bool Stopped(Engine.Hosting.Host host) => host.Settings.GetInt(StopKey) == 1;
+    public static bool Stopped(Engine.Hosting.Host host) => host.Settings.GetInt(SettingKeys.AdsStop) == 1;
 
     protected override void OnCreate()
     {
-        if (Host.Machine.MemoryMegabytes <= LowMemoryMegabytes) Host.Settings.SetInt(StopKey, 1);
+        if (Host.Machine.MemoryMegabytes <= LowMemoryMegabytes) Host.Settings.SetInt(SettingKeys.AdsStop, 1);
         if (instance is null || instance.IsRemoved) instance = this;
         else
         {

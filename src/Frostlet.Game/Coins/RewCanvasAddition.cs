@@ -1,13 +1,12 @@
 using System.Globalization;
 using Frostlet.Engine.Ui;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Coins;
 
 /// <summary>Counts rewards under "RewCounter" and shows the count before this one.</summary>
 public sealed class RewCanvasAddition : ZentorRewAds
 {
-    public const string CounterKey = "RewCounter";
-
     public AdsUiManager? uIManager;
     public Text? statemtnt;
     public Button? my_button;
@@ -22,8 +21,8 @@ public sealed class RewCanvasAddition : ZentorRewAds
 
     public override void GiveRewardToUser()
     {
-        int count = Host.Settings.GetInt(CounterKey);
-        if (statemtnt != null) statemtnt.Value = "Reward Time = " + count.ToString(CultureInfo.InvariantCulture);
-        Host.Settings.SetInt(CounterKey, count == int.MaxValue ? count : count + 1);
+        int count = Host.Settings.GetInt(SettingKeys.RewCounter);
+        if (statemtnt != null) statemtnt.Value = Messages.RewardTime + count.ToString(CultureInfo.InvariantCulture);
+        Host.Settings.SetInt(SettingKeys.RewCounter, count == int.MaxValue ? count : count + 1);
     }
 }

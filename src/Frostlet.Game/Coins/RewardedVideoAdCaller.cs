@@ -3,6 +3,7 @@ using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.Shell;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Coins;
 
@@ -42,7 +43,7 @@ public sealed class RewardedVideoAdCaller : Component
         var watch = WatchVideo.instance;
         if (watch is null)
         {
-            Log("No rewarded videos in this scene");
+            Log(LogTexts.NoVideos);
             return;
         }
         if (!watch.CallRewardedAd() && Host.Machine.InternetReachable) uIManager?.ShowNOAdAvaialableDialogue();
@@ -57,7 +58,7 @@ public sealed class RewardedVideoAdCaller : Component
             Sparkle.Transform.Position = Transform.Position;
             Sparkle.Play();
         }
-        TaskCue.PlaySound(Host, "unlock");
+        TaskCue.PlaySound(Host, ObjectNames.Unlock);
         // what the lock covered wiggles as it comes free
         Transform.Parent?.PunchRotation(new System.Numerics.Vector3(0, 0, 10), 0.6f, vibrato: 6);
         Host.Destroy(Object);

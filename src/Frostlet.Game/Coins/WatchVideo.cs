@@ -1,5 +1,6 @@
 using Frostlet.Engine.Device;
 using Frostlet.Engine.Scenes;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Coins;
 
@@ -10,10 +11,6 @@ namespace Frostlet.Game.Coins;
 /// </summary>
 public sealed class WatchVideo : Component
 {
-    public const string RewardMessage = "VideoWatches";
-    public const string Placement = "rewardedVideo";
-    public const string NoNetwork = "Sorry, Not Network Connection";
-
     public static WatchVideo? instance;
     public static SceneObject? callBackObject;
 
@@ -29,7 +26,7 @@ public sealed class WatchVideo : Component
     {
         if (!Host.Machine.InternetReachable)
         {
-            ToastMessage.Instance?.ShowToastMessage(NoNetwork);
+            ToastMessage.Instance?.ShowToastMessage(Messages.NoNetwork);
             return false;
         }
         var primary = AdnetIntilization._instance;
@@ -38,9 +35,9 @@ public sealed class WatchVideo : Component
             primary.ShowRewardedAds();
             return true;
         }
-        if (!AdsIds.Stopped(Host) && Host.SecondaryVideos.IsReady(Placement))
+        if (!AdsIds.Stopped(Host) && Host.SecondaryVideos.IsReady(Messages.RewardedPlacement))
         {
-            Host.SecondaryVideos.Show(Placement, AdCallbackhanler);
+            Host.SecondaryVideos.Show(Messages.RewardedPlacement, AdCallbackhanler);
             return true;
         }
         return false;
@@ -51,14 +48,14 @@ public sealed class WatchVideo : Component
         switch (result)
         {
             case VideoResult.Failed:
-                Log("Ad failed");
+                Log(LogTexts.AdFailed);
                 break;
             case VideoResult.Skipped:
-                Log("Ad Skipped");
+                Log(LogTexts.AdSkipped);
                 break;
             case VideoResult.Finished:
-                Log("Ad Finished. Rewarding player...");
-                callBackObject?.SendMessage(RewardMessage);
+                Log(LogTexts.AdFinished);
+                callBackObject?.SendMessage(Messages.VideoWatches);
                 break;
         }
     }

@@ -24,6 +24,23 @@ public static class LogTexts
     public const string DeductScore = "deduct score::";
     public const string NoWallet = "No coin wallet in this scene";
 
+    // rewarded videos
+    /// <summary>The primary network's reward, written on the frame that delivers it.</summary>
+    public const string RewardEvent = "HandleRewardBasedVideoRewarded event received for ";
+    public const string AdFailed = "Ad failed";
+    public const string AdSkipped = "Ad Skipped";
+    public const string AdFinished = "Ad Finished. Rewarding player...";
+    public const string ToastShown = "Running on UI thread";
+    public const string NoVideos = "No rewarded videos in this scene";
+
+    // the grown-ups' gate and the links out
+    public const string GateOpened = "Grown-ups' gate opened";
+    public const string GateClosed = "Grown-ups' gate closed";
+    public const string GateFailed = "Grown-ups' gate failed";
+    public const string GatePassed = "Grown-ups' gate passed";
+    /// <summary>Followed by the refused address, made printable.</summary>
+    public const string LinkRefused = "Link refused: ";
+
     // the donut batter stage, each followed by its number where it has one
     public const string DonutSelected = "GameManagerSelected";
     public const string ButterCount = "Count Val";

@@ -16,6 +16,13 @@ public static class SettingKeys
     public const string AdsStop = "AdsStop";
     public const string RewCounter = "RewCounter";
 
+    // the video locks: 1 once the video that opens the item was watched to its end; each lock object bears its
+    // key as its name
+    public const string VideoFlavour = "VideoFlavour4";
+    public const string VideoCream = "VideoCream6";
+    public const string VideoTopping = "VideoTopping1_6";
+    public const string VideoCandle = "VideoCandle6";
+
     /// <summary>1 once the coin lock of a flavour has been paid for (the padlock's name when purchases were first stored).</summary>
     public static string FlavourLock(int flavour) => "LockFlavour" + flavour;
 

@@ -17,9 +17,8 @@ namespace Frostlet.Game.Scenes;
 public static class CreamSceneData
 {
     public const int Creams = 6;
-    /// <summary>The cream that a watched video opens; its lock's name is its stored key.</summary>
+    /// <summary>The cream that a watched video opens (its lock is <see cref="SettingKeys.VideoCream"/>).</summary>
     public const int VideoCream = 6;
-    public const string VideoLockName = "VideoCream6";
     public static readonly Vector3 CakeAt = new(-3.0f, 0.45f, 0);
     public static readonly Vector3 SpoonWaits = new(6.6f, -2.6f, 0);
     /// <summary>The spoon's wiping end, from its pivot: the bowl of the spoon.</summary>
@@ -73,7 +72,7 @@ public static class CreamSceneData
 
         var ads = AdsPiece.Add(host);
         stage.RefContent = CreamList(host, stage, clicks);
-        AdsPiece.CanvasVideoLock(host, VideoLockName, host.Objects.Last(o => o.Name == "Cream" + VideoCream), ads, 120);
+        AdsPiece.CanvasVideoLock(host, SettingKeys.VideoCream, stage.RefContent.Transform.GetChild(VideoCream - 1).Object, ads, 120);
 
         PointingHand.Add(host, ObjectNames.SpoonHint, new Vector3(Scene5.SpoonHome + new Vector2(0.35f, 1.45f), 0));
     }

@@ -23,9 +23,8 @@ public static class SelectionSceneData
     public static readonly Vector3 NextAt = new(6.3f, 0.55f, 0), PrevAt = new(-6.3f, 0.55f, 0);
     public static readonly Vector3 PayAt = new(0, -2.2f, 0);
 
-    /// <summary>The flavour that a watched video opens; its lock's name is its stored key.</summary>
+    /// <summary>The flavour that a watched video opens (its lock is <see cref="SettingKeys.VideoFlavour"/>).</summary>
     public const int VideoFlavour = 4;
-    public const string VideoLockName = "VideoFlavour4";
 
     /// <summary>Coin prices by flavour (0: free).</summary>
     public static readonly int[] Price = [0, 0, 0, 0, 0, 30, 50];
@@ -60,7 +59,7 @@ public static class SelectionSceneData
             choose.Add(new TapButton { Number = f, Clicks = true }).Bind(brain, nameof(SelectionScene.OnClickNext));
             choose.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.06f, Period = 1.2f });
 
-            if (f == VideoFlavour) AdsPiece.VideoLock(host, VideoLockName, ChooseAt, panel, ads, 12 + f * 3);
+            if (f == VideoFlavour) AdsPiece.VideoLock(host, SettingKeys.VideoFlavour, ChooseAt, panel, ads, 12 + f * 3);
             if (Price[f] > 0)
             {
                 var padlock = Lock(host, panel, f, locks.Count, brain);

@@ -23,7 +23,7 @@ public static class ToppingSceneData
     public const float CategorySpacing = 241f, ArrowX = 400f, ChoiceSpacing = 126f;
     public static readonly string[] Categories = ["", "plate", "topping1", "candle", "topping2"];
     /// <summary>The choices that a watched video opens, with their locks' names (their stored keys).</summary>
-    public static readonly (string Item, string Lock)[] VideoLocks = [("Picktopping1_6", "VideoTopping1_6"), ("Pickcandle_6", "VideoCandle6")];
+    public static readonly (int Category, int Choice, string Lock)[] VideoLocks = [(2, 6, SettingKeys.VideoTopping), (3, 6, SettingKeys.VideoCandle)];
 
     public static void Build(Host host)
     {
@@ -54,8 +54,8 @@ public static class ToppingSceneData
         stage.ContentObj = CategoryBar(host, canvas, stage, clicks);
         stage.SubItems = [null, .. Enumerable.Range(1, 4).Select(n => Panel(host, canvas, stage, n))];
         var ads = AdsPiece.Add(host);
-        foreach (var (item, lockName) in VideoLocks)
-            AdsPiece.CanvasVideoLock(host, lockName, host.Objects.Last(o => o.Name == item), ads, 96);
+        foreach (var (category, choice, lockName) in VideoLocks)
+            AdsPiece.CanvasVideoLock(host, lockName, stage.SubItems[category]!.Transform.GetChild(choice - 1).Object, ads, 96);
 
         // on the canvas, above the bar and the panels, so that neither covers it
         var hand = host.Create(ObjectNames.ToppingHint, canvas);

@@ -4,6 +4,7 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 using Frostlet.Engine.Ui;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Shell;
 
@@ -79,14 +80,14 @@ public sealed class GrownUpGate : Component
             Board.Transform.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1);
             Board.Transform.Scale(new System.Numerics.Vector2(1, 1), 0.3f).SetEase(Ease.OutBack).SetRealTime();
         }
-        Log("Grown-ups' gate opened");
+        Log(LogTexts.GateOpened);
     }
 
     /// <summary>The close button: nothing happens.</summary>
     public void Close()
     {
         if (!IsOpen) return;
-        Log("Grown-ups' gate closed");
+        Log(LogTexts.GateClosed);
         Shut();
     }
 
@@ -96,12 +97,12 @@ public sealed class GrownUpGate : Component
         if (!Choosing || slot < 1 || slot > Slots) return;
         if (Choices[slot - 1] != Number)
         {
-            Log("Grown-ups' gate failed");
+            Log(LogTexts.GateFailed);
             Wrong?.Play();
             Shut();
             return;
         }
-        Log("Grown-ups' gate passed");
+        Log(LogTexts.GatePassed);
         Right?.Play();
         var then = passed;
         Shut();

@@ -1,5 +1,6 @@
 using Frostlet.Engine.Device;
 using Frostlet.Engine.Hosting;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Shell;
 
@@ -9,8 +10,6 @@ namespace Frostlet.Game.Shell;
 /// </summary>
 public static class OutsideLink
 {
-    public const string CannotOpen = "Sorry, this link cannot be opened here";
-
     /// <summary>Asks the gate; once passed, runs <paramref name="first"/> (what is stored for it) and opens the address.</summary>
     public static void Open(Host host, string address, Action? first = null) =>
         GrownUpGate.Ask(host, () =>
@@ -23,11 +22,11 @@ public static class OutsideLink
     {
         if (!LinkAddress.IsSafe(address))
         {
-            host.Log.Line("Link refused: " + Printable(address));
-            host.Toast.Show(CannotOpen);
+            host.Log.Line(LogTexts.LinkRefused + Printable(address));
+            host.Toast.Show(Messages.CannotOpenLink);
             return;
         }
-        if (!host.Links.Open(address)) host.Toast.Show(CannotOpen);
+        if (!host.Links.Open(address)) host.Toast.Show(Messages.CannotOpenLink);
     }
 
     // a refused address goes to the log without its control characters, cut short

@@ -139,8 +139,8 @@ public class CreamTests
         Assert.Equal(Scene5.Page2.X, content.Transform.LocalPosition.X, 2);
         Assert.All([4, 5, 6], c => Assert.True(Live(c)));
         Assert.All([1, 2, 3], c => Assert.False(Live(c)));
-        g.TapCanvas(CreamButton(g, 6));
-        Assert.Equal(6, Scene5.SelectedCream);
+        g.TapCanvas(CreamButton(g, 5));                      // cream 6 waits behind its video lock
+        Assert.Equal(5, Scene5.SelectedCream);
 
         g.TapCanvas(CanvasAt(g, "CreamPrev")).Seconds(1.05f);
         Assert.Equal(0f, content.Transform.LocalPosition.X, 2);

@@ -13,9 +13,9 @@ public class FinishFlowTests
     public void From_the_cream_to_a_clean_kitchen_the_finale_and_the_hub_with_49_coins_and_the_prompt_there()
     {
         using var g = Play.Start(scene: "Scene5");
-        g.Cream(6).Seconds(1.1f);
+        g.Cream(5).Seconds(1.1f);                                  // cream 6 waits behind its video lock
         Assert.Equal("Scene6", g.Scene);
-        Assert.Equal("cake/cream_layer_6", g.Find("Cream").Get<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Equal("cake/cream_layer_5", g.Find("Cream").Get<SpriteRenderer>()!.Sprite!.Name);
 
         g.TapCanvas(CanvasAt(g, "Pickplate_2")).Seconds(1.1f);
         g.Tap(CakePlay.At(g.Find("next"))).Seconds(1.05f);
@@ -34,7 +34,7 @@ public class FinishFlowTests
         g.Release().Seconds(1.05f);
         Assert.Equal("CakeFinale", g.Scene);
         Assert.Equal("cake/plate_2", g.Find("Plate").Get<SpriteRenderer>()!.Sprite!.Name);
-        Assert.Equal(6, g.Setting("Cake1.cream"));
+        Assert.Equal(5, g.Setting("Cake1.cream"));
         g.Seconds(4.1f);
         Assert.Equal("MainSelection", g.Scene);
         Assert.Equal(15 + 20 + 4 + 10, g.Setting("TotalScore"));
