@@ -15,6 +15,8 @@ public sealed class Options
     public int Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Mute { get; private set; }
+    /// <summary>Behave as a machine without internet: no videos, the toast that says so.</summary>
+    public bool Offline { get; private set; }
     public bool Help { get; private set; }
 
     public const int MinWidth = 320, MinHeight = 180;
@@ -29,6 +31,7 @@ public sealed class Options
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG (with --frames, or when the window closes)
           --mute              start with the sound off
+          --offline           play as if the internet could not be reached
           -h, --help          show this text
         """;
 
@@ -45,7 +48,7 @@ public sealed class Options
             if (a.StartsWith("--", StringComparison.Ordinal) && eq > 0) { value = a[(eq + 1)..]; a = a[..eq]; }
 
             bool needsValue = a is "--data-dir" or "--window" or "--seed" or "--scene" or "--frames" or "--screenshot";
-            if (!needsValue && a is not ("--mute" or "--help" or "-h"))
+            if (!needsValue && a is not ("--mute" or "--offline" or "--help" or "-h"))
             {
                 error = $"unknown option \"{Shown(args[i])}\"";
                 return null;
@@ -113,6 +116,7 @@ public sealed class Options
                     o.Screenshot = value;
                     break;
                 case "--mute": o.Mute = true; break;
+                case "--offline": o.Offline = true; break;
                 case "--help": case "-h": o.Help = true; break;
             }
         }
