@@ -1,4 +1,5 @@
 using Frostlet.Engine.Scenes;
+using Frostlet.Game.Names;
 
 namespace Frostlet.Game.Coins;
 
@@ -19,6 +20,7 @@ public sealed class ToastMessage : Component
     public void ShowToastMessage(string Message)
     {
         toastString = Message;
+        Log(LogTexts.ToastShown);
         Host.Toast.Show(Message);
     }
 }

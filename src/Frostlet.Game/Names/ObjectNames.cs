@@ -29,6 +29,10 @@ public static class ObjectNames
     public const int PickSounds = 14;
     public static string Pick(int n) => "random" + n;
 
+    // over every scene: the toast and the stand-in video clip
+    public const string Toast = "Toast";
+    public const string VideoClip = "VideoClip";
+
     // the coin wallet's sounds
     public const string Coin = "coin";
     public const string NoCoin = "nocoin";
