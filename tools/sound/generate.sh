@@ -29,5 +29,7 @@ python3 "$here/music.py" "$tmp/music.wav"
 # a fixed stream serial keeps the file the same from one run to the next
 oggenc -Q -q 4 -s 20251 -o "$out/music_loop.ogg" "$tmp/music.wav"
 
+python3 "$here/clip_music.py" "$out/clip_music.wav"
+
 python3 "$here/readme.py"
 "$here/check.sh"

@@ -47,6 +47,7 @@ USES = [
     ("oven door, oven switch", "oven_door.wav, switch.wav"),
     ("not enough coins", "no.wav"),
     ("an accepted drop, a big coin reward", "plop.wav, coins.wav"),
+    ("the stand-in video clip", "clip_music.wav (once), cheer.wav at its end"),
 ]
 
 
@@ -73,6 +74,8 @@ def rows():
     out.append(("music_loop.ogg", "background music, C major, 100 bpm, 16 bars = 64 beats, "
                 "seamless loop of exactly %d samples" % music.LOOP_SAMPLES,
                 "music.py (synthesised) + oggenc"))
+    out.append(("clip_music.wav", "the stand-in video clip's tune, F major, 120 bpm, five bars "
+                "ending on a held chord", "clip_music.py (synthesised)"))
     return out
 
 

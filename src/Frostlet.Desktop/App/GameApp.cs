@@ -7,6 +7,8 @@ using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Logging;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Settings;
+using Frostlet.Game.Coins;
+using Frostlet.Game.Shell;
 using Raylib_cs;
 
 namespace Frostlet.Desktop.App;
@@ -39,12 +41,19 @@ public sealed class GameApp : IDisposable
         this.options = options;
         Log = log;
         Host = new Host(scenes, settings, log, new DesktopLinkOpener(log), new Rng(options.Seed));
+        Host.Machine = new DesktopMachine(options.Offline);
+        Host.Toast = new DrawnToast(Host);
+        Videos = new OwnVideos(Host);
+        Host.PrimaryVideos = Videos.Primary;
+        Host.SecondaryVideos = Videos.Secondary;
         startUp = new StartUp(Host, log, options, assetFolder ?? AssetFolder.Find());
         input = new WindowInput(Host, Letterbox.Fit(options.WindowWidth, options.WindowHeight));
         pacer = new FramePacer(Host, new RaylibPaceWindow(), () => startUp.Audio?.Update());
     }
 
     public Host Host { get; }
+    /// <summary>The stand-in video networks, which play our own clip.</summary>
+    public OwnVideos Videos { get; }
     public Log Log { get; }
     public ArtLibrary Art => startUp.Art ?? throw new InvalidOperationException("not open");
     public FrameDrawer Drawer => startUp.Drawer ?? throw new InvalidOperationException("not open");

@@ -7,7 +7,8 @@ namespace Frostlet.Game.Coins;
 /// <summary>
 /// The bridge to the primary network's rewarded video. Its reward event may come on any thread, so the handler
 /// only raises a flag; the next frame turns it into "VideoWatches" for the object that asked for the video.
-/// Rewards that pile up before a frame count once: one video, one reward.
+/// A shown video pays once: a reward the network repeats, from however many threads, is let through only
+/// for the show it belongs to.
 /// </summary>
 public sealed class AdnetIntilization : Component
 {
@@ -15,8 +16,13 @@ public sealed class AdnetIntilization : Component
     public static AdnetIntilization? _instance;
 
     private int isreward;
+    // 1 from a show until its reward arrives
+    private int showing;
 
     public bool RewardPending => Volatile.Read(ref isreward) == 1;
+
+    // the frame that delivers a reward must come even when nothing else moves
+    protected override bool IsAnimating => RewardPending;
 
     protected override void OnStart()
     {
@@ -49,12 +55,19 @@ public sealed class AdnetIntilization : Component
 
     public void ShowRewardedAds()
     {
-        rewardBasedVideo?.Show();
+        if (rewardBasedVideo is { IsLoaded: true } video)
+        {
+            Volatile.Write(ref showing, 1);
+            video.Show();
+        }
         RequestRewardBasedVideo();
     }
 
     /// <summary>The network's reward event, on whichever thread it comes.</summary>
-    public void HandleRewardBasedVideoRewarded(object? sender, VideoReward reward) => Interlocked.Exchange(ref isreward, 1);
+    public void HandleRewardBasedVideoRewarded(object? sender, VideoReward reward)
+    {
+        if (Interlocked.Exchange(ref showing, 0) == 1) Volatile.Write(ref isreward, 1);
+    }
 
     protected override void OnUpdate()
     {

@@ -19,6 +19,10 @@ public class NameHomeTests
     [InlineData(SettingKeys.AdsStop, "AdsStop")]
     [InlineData(SettingKeys.RewCounter, "RewCounter")]
     [InlineData(SettingKeys.CakesMade, "CakesMade")]
+    [InlineData(SettingKeys.VideoFlavour, "VideoFlavour4")]
+    [InlineData(SettingKeys.VideoCream, "VideoCream6")]
+    [InlineData(SettingKeys.VideoTopping, "VideoTopping1_6")]
+    [InlineData(SettingKeys.VideoCandle, "VideoCandle6")]
     public void Stored_keys_are_the_strings_saved_progress_was_written_under(string key, string written) => Assert.Equal(written, key);
 
     [Fact]
