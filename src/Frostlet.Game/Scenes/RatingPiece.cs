@@ -29,7 +29,7 @@ public static class RatingPiece
         Widgets.Veil(host, panel, Order - 1);
 
         var twinkle = host.Create("rateprompt_twinkle", panel).Add(new SoundSource { Clip = new AudioClip("sparkle") });
-        var stars = panel.Add(new RatingStars { Popup = popup, Lit = new Sprite("shell/rating_star"), Twinkle = twinkle });
+        var stars = panel.Add(new RatingStars { Popup = popup, Lit = new Sprite("shell/rating_star"), Unlit = new Sprite("shell/rating_star_off"), Twinkle = twinkle });
         stars.Stars = Stars.Select((s, i) =>
         {
             var star = Widgets.Button(host, "rateprompt_star" + (i + 1), "shell/rating_star_off", new Vector3(s.At, 0), s.Size, Order + 1, panel);

@@ -29,7 +29,7 @@ public sealed class GrownUpGate : Component
     public Text?[] ChoiceTexts = [];
     public SoundSource? Wrong, Right, Tick;
 
-    private Action? passed;
+    private Action? passed, refused;
     private float held;
     private int shownDots;
 
@@ -40,11 +40,14 @@ public sealed class GrownUpGate : Component
     public bool Choosing => ChoiceRow is { ActiveSelf: true };
     internal bool Holding { get; set; }
 
-    /// <summary>Opens the gate of this scene (made on first use); <paramref name="pass"/> runs only when it is passed.</summary>
-    public static GrownUpGate Ask(Host host, Action pass)
+    /// <summary>
+    /// Opens the gate of this scene (made on first use); <paramref name="pass"/> runs only when it is passed,
+    /// <paramref name="refuse"/> when it is closed or failed (or asked again for something else).
+    /// </summary>
+    public static GrownUpGate Ask(Host host, Action pass, Action? refuse = null)
     {
         var gate = Find(host) ?? GatePanel.Build(host);
-        gate.Open(pass);
+        gate.Open(pass, refuse);
         return gate;
     }
 
@@ -55,9 +58,12 @@ public sealed class GrownUpGate : Component
         return null;
     }
 
-    public void Open(Action pass)
+    public void Open(Action pass, Action? refuse = null)
     {
+        var before = refused;
         passed = pass;
+        refused = refuse;
+        before?.Invoke();
         Number = Host.Random.Range(2, 10);
         var wrong = Enumerable.Range(1, 9).Where(n => n != Number).ToList();
         for (int i = 0; i < Slots; i++) Choices[i] = 0;
@@ -105,13 +111,17 @@ public sealed class GrownUpGate : Component
         Log(LogTexts.GatePassed);
         Right?.Play();
         var then = passed;
+        refused = null;
         Shut();
         then?.Invoke();
     }
 
     private void Shut()
     {
+        var no = refused;
         passed = null;
+        refused = null;
+        no?.Invoke();
         ResetHold();
         Panel?.SetActive(false);
     }

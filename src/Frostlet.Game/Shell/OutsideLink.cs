@@ -10,13 +10,16 @@ namespace Frostlet.Game.Shell;
 /// </summary>
 public static class OutsideLink
 {
-    /// <summary>Asks the gate; once passed, runs <paramref name="first"/> (what is stored for it) and opens the address.</summary>
-    public static void Open(Host host, string address, Action? first = null) =>
+    /// <summary>
+    /// Asks the gate; once passed, runs <paramref name="first"/> (what is stored for it) and opens the address.
+    /// <paramref name="refused"/> runs when the gate is closed or failed instead.
+    /// </summary>
+    public static void Open(Host host, string address, Action? first = null, Action? refused = null) =>
         GrownUpGate.Ask(host, () =>
         {
             first?.Invoke();
             OpenNow(host, address);
-        });
+        }, refused);
 
     private static void OpenNow(Host host, string address)
     {

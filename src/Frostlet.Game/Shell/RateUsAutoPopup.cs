@@ -23,13 +23,15 @@ public sealed class RateUsAutoPopup : Component
 
     /// <summary>
     /// Behind the grown-ups' gate: only a pass stores the rating (before the link, so that a link that fails to
-    /// open still counts) and closes the prompt; a failed or closed gate leaves it as it was.
+    /// open still counts) and closes the prompt; a failed or closed gate leaves it as it was, stars unlit.
     /// </summary>
-    public void RateClick() => OutsideLink.Open(Host, BuildLinks.AppDetails, () =>
-    {
-        Host.Settings.SetInt(Key, 1);
-        Panel?.SetActive(false);
-    });
+    public void RateClick() => OutsideLink.Open(Host, BuildLinks.AppDetails,
+        first: () =>
+        {
+            Host.Settings.SetInt(Key, 1);
+            Panel?.SetActive(false);
+        },
+        refused: () => Panel?.Get<RatingStars>()?.Unlight());
 
     public void LaterClick() => Panel?.SetActive(false);
 }

@@ -15,7 +15,7 @@ public sealed class RatingStars : Component
 
     public RateUsAutoPopup? Popup;
     public SceneObject?[] Stars = [];
-    public Sprite? Lit;
+    public Sprite? Lit, Unlit;
     public SoundSource? Twinkle;
 
     public bool Rating { get; private set; }
@@ -38,4 +38,13 @@ public sealed class RatingStars : Component
     }
 
     public void Rate() => Popup?.RateClick();
+
+    /// <summary>Back as before the tap: the grown-up did not go on to rate.</summary>
+    public void Unlight()
+    {
+        CancelInvoke(nameof(Rate));
+        Rating = false;
+        foreach (var s in Stars)
+            if (s?.Get<SpriteRenderer>() is SpriteRenderer r) r.Sprite = Unlit;
+    }
 }

@@ -18,7 +18,7 @@ public class GateTests
     {
         var g = Play.Start(Prompt(), "done");
         GameManager.Instance.switchedFromDecorationToSelection = true;
-        return g.Load("one").Tap(new Vector2(-1.4f, -1.55f));
+        return g.Load("one").Tap(RatingPiece.Stars[3].At).Seconds(RatingStars.RatesAfter);
     }
 
     private static RecordingLinkOpener Opener(Harness g) => (RecordingLinkOpener)g.Host.Links;
@@ -53,7 +53,13 @@ public class GateTests
         Assert.Equal(0, g.Setting(SettingKeys.HasRated));
         Assert.Empty(Opener(g).Opened);
         Assert.True(g.FindAny("RatePrompt").ActiveInHierarchy);
-        if (how is "close" or "wrong digit") Assert.False(gate.IsOpen);
+        if (how is not ("close" or "wrong digit")) return;
+
+        // the prompt is as it was: stars unlit, and a star asks for the gate again
+        Assert.False(gate.IsOpen);
+        Assert.All(Enumerable.Range(1, 5), n => Assert.Equal("shell/rating_star_off", g.Find("rateprompt_star" + n).Get<Engine.Media.SpriteRenderer>()!.Sprite!.Name));
+        g.Tap(RatingPiece.Stars[1].At).Seconds(RatingStars.RatesAfter);
+        Assert.True(gate.IsOpen);
     }
 
     [Fact]
