@@ -67,7 +67,10 @@ public sealed class PlayedGame : IDisposable
     }
 
     /// <summary>The coins the game has stored, read from a copy of its settings file.</summary>
-    public int StoredCoins()
+    public int StoredCoins() => Stored("TotalScore");
+
+    /// <summary>A stored setting, read from a copy of the game's settings file.</summary>
+    public int Stored(string key)
     {
         var file = Path.Combine(DataFolder, "settings.dat");
         for (int attempt = 0; ; attempt++)
@@ -86,8 +89,20 @@ public sealed class PlayedGame : IDisposable
                 continue;
             }
             using var settings = new FileSettings(Path.Combine(copy, "settings.dat"), new Log());
-            return settings.GetInt("TotalScore");
+            return settings.GetInt(key);
         }
+    }
+
+    /// <summary>Whether the stored coins reach <paramref name="coins"/> within the time.</summary>
+    public bool ReachesCoins(int coins, float seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (StoredCoins() < coins)
+        {
+            if (clock.Elapsed.TotalSeconds > seconds || game.HasExited) return false;
+            Thread.Sleep(100);
+        }
+        return true;
     }
 
     /// <summary>Waits until the stored coins reach <paramref name="coins"/>: the step that pays them is done.</summary>
