@@ -135,9 +135,8 @@ public sealed class GameApp : IDisposable
         var box = input.Area;
         Drawer.Complete = complete;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Palette.ToRaylib(Palette.Bars));
+        EmptyStage.Clear(box);
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, Palette.ToRaylib(FrameDrawer.Backdrop));
         Drawer.Draw(new Target(box.X, box.Y, box.Width, box.Height, Host.Camera));
         Raylib.EndScissorMode();
         if (Host.Capture.Pending > 0) Captures.FromScreen(Host.Capture, box, Log, bigCaptures);

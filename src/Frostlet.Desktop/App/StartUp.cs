@@ -161,10 +161,8 @@ public sealed class StartUp : IDisposable
     /// <summary>The window's first frame: the empty stage between its bars, shown before any picture is ready.</summary>
     private static void PresentBackdrop()
     {
-        var b = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Palette.ToRaylib(Palette.Bars));
-        Raylib.DrawRectangle(b.X, b.Y, b.Width, b.Height, Palette.ToRaylib(FrameDrawer.Backdrop));
+        EmptyStage.Clear(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         Raylib.EndDrawing();
     }
 

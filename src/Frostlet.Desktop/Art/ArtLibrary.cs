@@ -240,7 +240,11 @@ public sealed class ArtLibrary : IDisposable
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int MallocTrim(nuint pad);
 
-    /// <summary>A texture of the picture with the levels it carries: smooth between levels when it has them.</summary>
+    /// <summary>
+    /// A texture of the picture with the levels it carries. Pictures are made at the window's scale and drawn at
+    /// about it, so the nearest level is sampled smoothly rather than two levels blended: a software renderer
+    /// fetches half the texels.
+    /// </summary>
     public static unsafe Texture2D Upload(Raster raster)
     {
         Texture2D tex;
@@ -249,7 +253,7 @@ public sealed class ArtLibrary : IDisposable
             var img = new Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = raster.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(img);
         }
-        Raylib.SetTextureFilter(tex, raster.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }

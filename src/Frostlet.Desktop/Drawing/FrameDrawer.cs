@@ -79,7 +79,8 @@ public sealed class FrameDrawer
     private void DrawSprite(SpriteRenderer r, in Matrix3x2 toTarget)
     {
         var entry = art.Get(r.Sprite!.Name);
-        if (!entry.HasTexture && !entry.Broken) return;
+        // one faded out all the way is asked for, so that it is ready to fade in, but costs no fill
+        if ((!entry.HasTexture && !entry.Broken) || r.Color.A <= 0) return;
         var size = r.Size ?? r.Sprite.Size ?? entry.NaturalSize;
         var euler = r.Transform.Euler;
         float w = size.X * MathF.Cos(euler.Y * (MathF.PI / 180f));
@@ -177,7 +178,7 @@ public sealed class FrameDrawer
             else return;
         }
         float f = img.FillMethod == FillMethod.None ? 1 : img.FillAmount;
-        if (f <= 0) return;
+        if (f <= 0 || img.Color.A <= 0) return;
         var tint = Tint.From(img.Color);
         float x0 = -img.Pivot.X * img.Size.X, y0 = -img.Pivot.Y * img.Size.Y;
         float x1 = x0 + img.Size.X, y1 = y0 + img.Size.Y;
