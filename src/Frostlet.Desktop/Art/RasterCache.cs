@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Frostlet.Engine.Files;
 
@@ -60,8 +60,9 @@ public sealed class RasterCache
 
     public static string Key(string svgText, float scale)
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(svgText));
-        return Convert.ToHexString(hash, 0, 16).ToLowerInvariant() + "_" + ((int)MathF.Round(scale * 1000)).ToString(CultureInfo.InvariantCulture);
+        // a content hash, not a secret: the runtime's cryptography would load a library of its own for it
+        var hash = XxHash128.Hash(Encoding.UTF8.GetBytes(svgText));
+        return Convert.ToHexString(hash).ToLowerInvariant() + "_" + ((int)MathF.Round(scale * 1000)).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Waits for the start's tidying of the folder (tests).</summary>
