@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
-using System.IO.Hashing;
 using System.Text;
 using Frostlet.Engine.Files;
 
@@ -60,9 +59,20 @@ public sealed class RasterCache
 
     public static string Key(string svgText, float scale)
     {
-        // a content hash, not a secret: the runtime's cryptography would load a library of its own for it
-        var hash = XxHash128.Hash(Encoding.UTF8.GetBytes(svgText));
-        return Convert.ToHexString(hash).ToLowerInvariant() + "_" + ((int)MathF.Round(scale * 1000)).ToString(CultureInfo.InvariantCulture);
+        var bytes = Encoding.UTF8.GetBytes(svgText);
+        return $"{Fnv(bytes, 0xcbf29ce484222325):x16}{Fnv(bytes, 0x84222325cbf29ce4):x16}_"
+               + ((int)MathF.Round(scale * 1000)).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// FNV-1a over the bytes from a start of its own; two starts make the 128 bits of a key. A content hash, not
+    /// a secret: the runtime's cryptography would load a library of its own (megabytes) for it.
+    /// </summary>
+    private static ulong Fnv(ReadOnlySpan<byte> data, ulong start)
+    {
+        ulong h = start;
+        foreach (byte b in data) h = (h ^ b) * 0x100000001b3;
+        return h;
     }
 
     /// <summary>Waits for the start's tidying of the folder (tests).</summary>
