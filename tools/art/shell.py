@@ -218,7 +218,7 @@ def consent_panel():
 
 
 # where the prompt's five stars stand on its card, in the card's pixels (the game lays its star buttons there)
-RATING_STARS = [(175 + i * 160, 350 - 50 * math.cos((i - 2) / 2 * 1.2), 76 if i == 2 else 64) for i in range(5)]
+RATING_STARS = [(175 + i * 160, 400 - 50 * math.cos((i - 2) / 2 * 1.2), 76 if i == 2 else 64) for i in range(5)]
 
 
 def rating_panel():

@@ -16,7 +16,7 @@ public static class RatingPiece
 
     /// <summary>The stars' places on the card, in an arc, the middle one larger (the card's own hollows are under them).</summary>
     public static readonly (Vector2 At, float Size)[] Stars =
-        [(new(-3.25f, -0.12f), 1.28f), (new(-1.65f, 0.11f), 1.28f), (new(-0.05f, 0.2f), 1.52f), (new(1.55f, 0.11f), 1.28f), (new(3.15f, -0.12f), 1.28f)];
+        [(new(-3.25f, -0.62f), 1.6f), (new(-1.65f, -0.39f), 1.6f), (new(-0.05f, -0.3f), 1.9f), (new(1.55f, -0.39f), 1.6f), (new(3.15f, -0.62f), 1.6f)];
     public static readonly Vector3 LaterAt = new(4.3f, 2.55f, 0);
 
     public static RateUsAutoPopup Add(Host host)
