@@ -3,6 +3,7 @@ using Frostlet.Desktop.App;
 using Frostlet.Desktop.Art;
 using Frostlet.Desktop.Cli;
 using Frostlet.Desktop.Demo;
+using Frostlet.Desktop.Device;
 using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Logging;
 using Frostlet.Engine.Scenes;
@@ -52,6 +53,8 @@ public static class Program
         var settings = OpenStore(data, log);
         using var store = settings as IDisposable;
         using var app = new GameApp(options, scenes, settings, log);
+        app.Host.DataPath = data.Problem is null ? data.Path : null;
+        app.Host.Sharing = new DesktopSharing(log, data.Path, PicturesFolder.Find());
         // a terminal's Ctrl+C or the session ending closes the game as its close button does
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);

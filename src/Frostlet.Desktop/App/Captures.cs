@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Frostlet.Desktop.App;
 
 /// <summary>
-/// Fulfils the engine's capture requests once the frame is drawn: PNG, 24-bit RGB without alpha. Scale 1 reads
-/// the drawn area of the window; a larger scale draws the frame again into a texture that many times the size.
+/// Fulfils the engine's capture requests once the frame is drawn: PNG, 24-bit RGB without alpha, or the pixels
+/// into memory. Scale 1 reads the drawn area of the window; a larger scale draws the frame again into a texture
+/// that many times the size.
 /// </summary>
 public static class Captures
 {
@@ -46,6 +47,7 @@ public static class Captures
 
     private static void Save(Image img, CaptureRequest r, Log log)
     {
+        if (r.Path is null) { Keep(img, r); return; }
         Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
         bool ok = false;
         try
@@ -58,5 +60,16 @@ public static class Captures
         catch (Exception e) { log.Line($"Capture failed: {r.Path}: {e.Message}"); }
         Raylib.UnloadImage(img);
         r.Complete(ok);
+    }
+
+    private static unsafe void Keep(Image img, CaptureRequest r)
+    {
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        var picture = new Engine.Media.Texture(img.Width, img.Height);
+        new ReadOnlySpan<byte>(img.Data, picture.Pixels.Length).CopyTo(picture.Pixels);
+        for (int i = 3; i < picture.Pixels.Length; i += 4) picture.Pixels[i] = 255; // what the screen shows is opaque
+        Raylib.UnloadImage(img);
+        picture.Apply();
+        r.Complete(picture);
     }
 }

@@ -82,6 +82,7 @@ public sealed class WindowInput
         if (lost == pausedByFocus) return;
         pausedByFocus = lost;
         host.Clock.Paused = lost;
+        host.SetFocus(!lost);
         audio?.Silence(lost);
     }
 

@@ -27,6 +27,7 @@ public sealed class FrameDrawer
     private readonly ArtLibrary art;
     private readonly FontSet fonts;
     private readonly SoftDot dot = new();
+    private readonly PictureTextures pictures = new();
     private readonly WorldDrawList worldList = new();
     private readonly List<SceneObject> canvasObjects = new();
     private readonly List<Canvas> canvasScratch = new();
@@ -69,6 +70,7 @@ public sealed class FrameDrawer
         for (int i = 0; i < canvasObjects.Count; i++) DrawCanvasObject(canvasObjects[i], canvas, squish);
 
         Rlgl.DrawRenderBatchActive();
+        pictures.Sweep();
         Rlgl.SetTexture(0);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
@@ -78,6 +80,7 @@ public sealed class FrameDrawer
 
     private void DrawSprite(SpriteRenderer r, in Matrix3x2 toTarget)
     {
+        if (r.Picture != null) { DrawPicture(r, toTarget); return; }
         var entry = art.Get(r.Sprite!.Name);
         // one faded out all the way is asked for, so that it is ready to fade in, but costs no fill
         if ((!entry.HasTexture && !entry.Broken) || r.Color.A <= 0) return;
@@ -99,6 +102,16 @@ public sealed class FrameDrawer
             Raylib.SetTextureWrap(entry.Texture, TextureWrap.Repeat); // textures are remade on resize: set it each time
         }
         Quads.Rect(tex, -hw, -hh, hw, hh, m, uv0, uv1, Tint.From(r.Color));
+        SpritesDrawn++;
+    }
+
+    private void DrawPicture(SpriteRenderer r, in Matrix3x2 toTarget)
+    {
+        var size = r.Size ?? new Vector2(r.Picture!.Width, r.Picture.Height) / 100f;
+        var m = r.Transform.WorldMatrix * toTarget;
+        var uv0 = new Vector2(r.FlipX ? 1 : 0, r.FlipY ? 1 : 0);
+        var uv1 = new Vector2(r.FlipX ? 0 : 1, r.FlipY ? 0 : 1);
+        Quads.Rect(pictures.Get(r.Picture!).Id, -size.X / 2, -size.Y / 2, size.X / 2, size.Y / 2, m, uv0, uv1, Tint.From(r.Color));
         SpritesDrawn++;
     }
 

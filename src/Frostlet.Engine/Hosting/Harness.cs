@@ -54,7 +54,9 @@ public sealed class Harness : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Host.Pointer.Feed(pointerScreen, pointerDown);
-            Host.Frame(FrameTime);
+            Host.RunFrame(FrameTime);
+            FulfilCaptures();
+            Host.EndFrame();
         }
         return this;
     }
@@ -114,6 +116,36 @@ public sealed class Harness : IDisposable
     public SceneObject FindAny(string name) =>
         Host.Objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed)
         ?? throw new InvalidOperationException($"no object \"{name}\" in scene \"{Scene}\"");
+
+    /// <summary>What a capture of the screen holds: a flat picture of this colour at the screen's size, unless a test draws its own.</summary>
+    public Func<int, int, Texture>? DrawnScreen { get; set; }
+    public Color ScreenColor { get; set; } = Color.Hex("#FFF4E0");
+
+    /// <summary>What a backend does after drawing: each capture request gets the frame (a file written as PNG).</summary>
+    private void FulfilCaptures()
+    {
+        while (Host.Capture.TryTake(out var r))
+        {
+            int w = Host.Screen.Width * r.Scale, h = Host.Screen.Height * r.Scale;
+            var picture = DrawnScreen?.Invoke(w, h) ?? Flat(w, h, ScreenColor);
+            if (r.Path is null) { r.Complete(picture); continue; }
+            try
+            {
+                Files.FolderPath.WriteWhole(r.Path, Png.Encode(picture));
+                r.Complete(true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { r.Complete(false); }
+        }
+    }
+
+    public static Texture Flat(int width, int height, Color color)
+    {
+        var t = new Texture(width, height);
+        byte r = (byte)(color.R * 255), g = (byte)(color.G * 255), b = (byte)(color.B * 255);
+        for (int i = 0; i < t.Pixels.Length; i += 4) { t.Pixels[i] = r; t.Pixels[i + 1] = g; t.Pixels[i + 2] = b; t.Pixels[i + 3] = 255; }
+        t.Apply();
+        return t;
+    }
 
     public int Setting(string key) => Host.Settings.GetInt(key);
 

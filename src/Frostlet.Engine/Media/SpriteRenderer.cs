@@ -7,6 +7,9 @@ namespace Frostlet.Engine.Media;
 public sealed class SpriteRenderer : Component
 {
     public Sprite? Sprite { get; set; }
+
+    /// <summary>A picture held as pixels (a photo, a thumbnail), drawn instead of the sprite; it needs a <see cref="Size"/>.</summary>
+    public Texture? Picture { get; set; }
     public Color Color { get; set; } = Color.White;
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }

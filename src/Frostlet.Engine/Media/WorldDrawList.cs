@@ -41,7 +41,7 @@ public sealed class WorldDrawList
                 if (!c.IsLive) continue;
                 switch (c)
                 {
-                    case SpriteRenderer { Sprite: not null } r: Add(r, r.SortingLayer, r.SortingOrder); break;
+                    case SpriteRenderer r when r.Sprite != null || r.Picture != null: Add(r, r.SortingLayer, r.SortingOrder); break;
                     case ParticleSystem { AliveCount: > 0 } p when Canvas.Of(o) is null: Add(p, p.SortingLayer, p.SortingOrder); break;
                     case Text { Value.Length: > 0 } t when Canvas.Of(o) is null: Add(t, t.SortingLayer, t.SortingOrder); break;
                 }

@@ -67,6 +67,8 @@ public abstract class Component
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerStay(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
+    /// <summary>The game gained or lost the focus (the platform's report).</summary>
+    protected internal virtual void OnFocus(bool focus) { }
 
     // Conveniences the game uses everywhere.
     public float DeltaTime => Host.Clock.DeltaTime;
