@@ -60,4 +60,17 @@ public static class LogTexts
     public const string FirstDonutBurns = "JALLA HUA";
     /// <summary>Followed by the kind of treat and its number in the album ("Cake 3").</summary>
     public const string TreatKept = "Finished treat kept::";
+
+    // pictures
+    public const string ClickForShare = "click for share";
+    /// <summary>Followed by the intent as the phone build sends it.</summary>
+    public const string ShareIntent = "Share intent::";
+    /// <summary>Followed by the path.</summary>
+    public const string PictureSaved = "Picture saved::";
+    /// <summary>Followed by why.</summary>
+    public const string PictureNotSaved = "Picture not saved::";
+    /// <summary>Followed by the name that could lead out of its folder.</summary>
+    public const string PictureRefused = "Picture name refused::";
+    /// <summary>Followed by where a shared picture went (the toast's text too).</summary>
+    public const string SharedTo = "Picture saved in ";
 }
