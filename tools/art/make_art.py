@@ -8,7 +8,7 @@ import common  # noqa: E402
 import ui  # noqa: E402
 
 MODULES = [ui]
-for extra in ("coins", "fx", "shell", "cake", "cake_cream", "cake_topping", "cake_cleanup", "donut_batter", "donut_finish", "videos"):
+for extra in ("coins", "fx", "shell", "pictures", "cake", "cake_cream", "cake_topping", "cake_cleanup", "donut_batter", "donut_finish", "videos"):
     try:
         MODULES.append(__import__(extra))
     except ModuleNotFoundError as e:

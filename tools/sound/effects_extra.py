@@ -321,6 +321,30 @@ def porridge(rng):
     return looped(dur, events)
 
 
+def shutter(rng):
+    """A toy camera: the blade's click, a tiny spring whirr, the second click."""
+    out = silence(0.32)
+    click = lambda: mul(biquad(noise(0.03, rng), "hp", 2500.0, 0.9), perc(0.03, 0.0008, 0.006))
+    mix_into(out, click(), 0.0, 0.9)
+    mix_into(out, mul(osc(0.1, glide(1800.0, 2600.0, 0.1), (1.0, 0.4)), perc(0.1, 0.005, 0.04)), 0.03, 0.12)
+    mix_into(out, click(), 0.13, 0.7)
+    mix_into(out, mul(biquad(noise(0.06, rng), "bp", 900.0, 1.4), perc(0.06, 0.002, 0.02)), 0.135, 0.35)
+    return out
+
+
+def hop(rng):
+    """A toy's hop: a springy rising bloop."""
+    return mix_into(boing(330.0, 0.45, wobble=0.15, rate=10.0), blip(500.0, 900.0, 0.12, 0.05), 0.0, 0.4)
+
+
+def skratch(rng):
+    """A wobbly toy's rattle: quick scrapes back and forth."""
+    out = silence(0.6)
+    for i, t in enumerate((0.0, 0.12, 0.24, 0.36)):
+        mix_into(out, swish(0.1, rng, 1400.0 + 300 * (i % 2), 2400.0 - 300 * (i % 2), q=2.0), t, 0.8 - 0.12 * i)
+    return out
+
+
 CLIPS = [
     ("bp_push_sound", "squeeze-bulb puff with a rubber squeak", bp_push, False),
     ("brething_sound", "calm breathing in and out, loop", breathing, True),
@@ -354,4 +378,7 @@ CLIPS = [
     ("juice_sound", "drinking through a straw", slurp, False),
     ("tissue_rubbing", "tissue rustle", tissue, False),
     ("cerelacmixing", "stirring porridge in a bowl, loop", porridge, True),
+    ("shutter", "toy camera shutter: click, whirr, click", shutter, False),
+    ("jump", "toy hop: springy bloop", hop, False),
+    ("skratch", "toy wobble rattle", skratch, False),
 ]

@@ -56,6 +56,9 @@ public sealed class Finale : Component
         if (Host.Clock.GameTime - started >= DeafFor) Leave();
     }
 
+    /// <summary>Pictures are being taken or shared: the finale no longer leaves by itself, only at a tap.</summary>
+    public void Stay() => CancelInvoke(nameof(Leave));
+
     public void Leave()
     {
         if (leaving) return;

@@ -21,6 +21,9 @@ public static class ObjectNames
     // the finale of a finished treat
     public const string FinaleConfetti = "finaleconfetti";
     public const string Fanfare = "fanfare";
+    public const string CameraButton = "camerabtn";
+    public const string ShareButton = "sharebtn";
+    public const string Shutter = "shutter";
 
     /// <summary>The praise voices "v1" to "v10".</summary>
     public const int PraiseVoices = 10;

@@ -19,6 +19,7 @@ public static class CakeFinaleSceneData
         var cake = CakePicture.Build(host, CakeAt);
         CakePicture.Show(cake, made);
         cake.Root.Transform.LocalScale = new Vector3(CakeScale, CakeScale, 1);
-        Finale.Add(host, SceneNames.MainSelection, cake.Root, made);
+        var finale = Finale.Add(host, SceneNames.MainSelection, cake.Root, made);
+        PhotoPiece.Add(host, finale);
     }
 }

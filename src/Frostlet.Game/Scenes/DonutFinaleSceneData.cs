@@ -19,6 +19,7 @@ public static class DonutFinaleSceneData
         var made = MadeDonut.Last;
         var donut = DonutPicture.Build(host, DonutAt, made ?? MadeDonut.Record(DonutShape.Circle, _ => 0));
         donut.Transform.LocalScale = new Vector3(DonutScale, DonutScale, 1);
-        Finale.Add(host, SceneNames.DonutSelection, donut, made);
+        var finale = Finale.Add(host, SceneNames.DonutSelection, donut, made);
+        PhotoPiece.Add(host, finale);
     }
 }

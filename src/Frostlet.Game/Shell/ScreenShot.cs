@@ -15,8 +15,8 @@ public sealed class ScreenShot : Component
     /// <summary>The picture last written.</summary>
     public string? LastPath { get; private set; }
 
-    /// <summary>Told the path of each picture written.</summary>
-    public Action<string>? Saved { get; set; }
+    /// <summary>Told the path and the picture of each picture written.</summary>
+    public Action<string, Engine.Media.Texture>? Saved { get; set; }
 
     public void TakePic() => StartRoutine(ShareScreenshot);
 
@@ -28,7 +28,7 @@ public sealed class ScreenShot : Component
         if (shot.Picture is null) { Log(LogTexts.PictureNotSaved + "the screen could not be read"); yield break; }
         if (PictureFiles.Save(Host, null, PictureNames.Dated(Host.LocalNow()), shot.Picture) is not string path) yield break;
         LastPath = path;
-        Saved?.Invoke(path);
+        Saved?.Invoke(path, shot.Picture);
         var intent = new ShareIntent(ShareIntent.Send, PictureNames.ImagePng, ShareIntent.FileAddress(path),
             PictureNames.CameraText, PictureNames.CameraSubject, ChooserTitle: null);
         Log(LogTexts.ShareIntent + intent);
