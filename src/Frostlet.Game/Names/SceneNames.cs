@@ -29,6 +29,10 @@ public static class SceneNames
     public const string DonutDecoration = "DecorationDonut";
     public const string DonutFinale = "DonutFinale";
 
+    // reached from the hub
+    public const string Album = "Album";
+    public const string Playroom = "Playroom";
+
     // loaded by buttons, but no screen of the game bears them: their loads are refused and logged
     public const string Making = "MakingScene";
     public const string DonutHub = "MainSelection_Donut";

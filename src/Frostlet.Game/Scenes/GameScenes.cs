@@ -25,5 +25,6 @@ public static class GameScenes
         .Add(SceneNames.DonutShape, DonutShapeSceneData.Build)
         .Add(SceneNames.DonutFrying, FrySceneData.Build)
         .Add(SceneNames.DonutDecoration, DecorationSceneData.Build)
-        .Add(SceneNames.DonutFinale, DonutFinaleSceneData.Build);
+        .Add(SceneNames.DonutFinale, DonutFinaleSceneData.Build)
+        .Add(SceneNames.Album, AlbumSceneData.Build);
 }

@@ -1,15 +1,18 @@
 using System.Numerics;
 using Frostlet.Engine.Hosting;
 using Frostlet.Game.Kitchen;
+using Frostlet.Game.Names;
 using Frostlet.Game.Shell;
 using Frostlet.Game.Shell.Motion;
 
 namespace Frostlet.Game.Scenes;
 
-/// <summary>"MainSelection", the hub: the cake kitchen's door and the donut kitchen's door, and home.</summary>
+/// <summary>"MainSelection", the hub: the cake kitchen's door and the donut kitchen's door, home, and the album and the playroom in the bottom corners.</summary>
 public static class MainSelectionScene
 {
     public static readonly Vector3 CakeDoorAt = new(-3.3f, -1.0f, 0), DonutDoorAt = new(3.3f, -1.0f, 0);
+    public static readonly Vector3 AlbumAt = new(-8.15f, -4.0f, 0), PlayroomAt = new(8.15f, -4.0f, 0);
+    public const float CornerSize = 1.7f;
 
     public static void Build(Host host)
     {
@@ -28,6 +31,10 @@ public static class MainSelectionScene
         var clicks = buttons.Add(new MyBtnClicks());
         // in the corner where every kitchen screen has its home, clear of the bunting
         HomeCorner.Home(host, clicks, nameof(MyBtnClicks.Home));
+
+        // the album and the playroom, in the bottom corners
+        Widgets.Button(host, "albumdoor", "ui/album", AlbumAt, CornerSize, 6).Bind(() => host.LoadScene(SceneNames.Album));
+        Widgets.Button(host, "playroomdoor", "ui/toys", PlayroomAt, CornerSize, 6).Bind(() => host.LoadScene(SceneNames.Playroom));
 
         RatingPiece.Add(host);
     }

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Tweening;
+using Frostlet.Game.Cake;
+using Frostlet.Game.DonutFinish;
+using Frostlet.Game.Kitchen;
+using Frostlet.Game.Names;
+using Frostlet.Game.Scenes;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.Album;
+
+/// <summary>
+/// The album: the camera's pictures as thumbnails, newest first, a page at a time, each beside the treat it shows
+/// drawn again from the record of what was made. A tap opens a picture large; there a grown-up may share it or
+/// delete it, each behind the grown-ups' gate.
+/// </summary>
+public sealed class AlbumScreen : Component
+{
+    public SceneObject?[] Cards = [];
+    public SpriteRenderer?[] Thumbs = [];
+    /// <summary>Where each card's treat stands, and how large it is drawn.</summary>
+    public Vector3[] TreatSpots = [];
+    public float CakeScale = 0.27f, DonutScale = 0.3f;
+    public SceneObject? PageBack, PageOn, Empty;
+    public SceneObject? Large;
+    public SpriteRenderer? LargePicture;
+    public DialogSavePictureManager? Saver;
+    /// <summary>Asks a grown-up before <c>pass</c> runs (the gate of the scene).</summary>
+    public Action<Action>? AskGrownUp;
+
+    private List<AlbumEntry> entries = new();
+    private SceneObject?[] treats = [];
+    private AlbumEntry? open;
+
+    public int Page { get; private set; }
+    public int Pages => Math.Max(1, (entries.Count + Cards.Length - 1) / Math.Max(1, Cards.Length));
+    public IReadOnlyList<AlbumEntry> Entries => entries;
+    public AlbumEntry? Open => open;
+
+    protected override void OnStart()
+    {
+        entries = PictureAlbum.List(Host);
+        treats = new SceneObject?[Cards.Length];
+        Large?.SetActive(false);
+        ShowPage(0);
+    }
+
+    public void NextPage() => ShowPage(Page + 1);
+    public void PreviousPage() => ShowPage(Page - 1);
+
+    private void ShowPage(int page)
+    {
+        Page = Math.Clamp(page, 0, Pages - 1);
+        for (int i = 0; i < Cards.Length; i++)
+        {
+            if (treats[i] is SceneObject old) { Host.Destroy(old); treats[i] = null; }
+            int at = Page * Cards.Length + i;
+            var card = Cards[i];
+            if (card is null) continue;
+            if (at >= entries.Count) { card.SetActive(false); continue; }
+            card.SetActive(true);
+            var e = entries[at];
+            if (Thumbs[i] is SpriteRenderer thumb) thumb.Picture = PictureAlbum.Thumbnail(Host, e);
+            treats[i] = DrawTreat(e, i);
+            card.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
+            card.Transform.Scale(Vector2.One, 0.3f).SetEase(Ease.OutBack).SetDelay(i * 0.04f);
+        }
+        PageBack?.SetActive(Page > 0);
+        PageOn?.SetActive(Page < Pages - 1);
+        Empty?.SetActive(entries.Count == 0);
+    }
+
+    private SceneObject? DrawTreat(AlbumEntry e, int slot)
+    {
+        if (slot >= TreatSpots.Length || PictureAlbum.Made(e) is not var (kind, n)) return null;
+        var at = TreatSpots[slot];
+        if (kind == SettingKeys.Cake && TreatAlbum.Read(Host.Settings, kind, n, MadeCake.Choices) is FinishedTreat cake)
+        {
+            var layers = CakePicture.Build(Host, at);
+            CakePicture.Show(layers, cake);
+            layers.Root.Transform.LocalScale = new Vector3(CakeScale, CakeScale, 1);
+            return layers.Root;
+        }
+        if (kind == SettingKeys.Donut && TreatAlbum.Read(Host.Settings, kind, n, MadeDonut.Choices) is FinishedTreat donut)
+        {
+            var d = DonutPicture.Build(Host, at, donut);
+            d.Transform.LocalScale = new Vector3(DonutScale, DonutScale, 1);
+            return d;
+        }
+        return null;
+    }
+
+    /// <summary>A card's tap, by its place on the page (from 1).</summary>
+    public void OpenCard(int slot)
+    {
+        int at = Page * Cards.Length + slot - 1;
+        if (slot < 1 || at >= entries.Count || Large is null || Saver is null) return;
+        open = entries[at];
+        var picture = Saver.LoadTextureFromFile("", open.Stem, PictureAlbum.ThumbWidth, PictureAlbum.ThumbHeight);
+        if (LargePicture != null) LargePicture.Picture = picture;
+        Large.SetActive(true);
+        PageBack?.SetActive(false);
+        PageOn?.SetActive(false);
+        Large.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        Large.Transform.Scale(Vector2.One, 0.35f).SetEase(Ease.OutBack);
+    }
+
+    public void CloseLarge()
+    {
+        open = null;
+        if (LargePicture != null) LargePicture.Picture = null;
+        Large?.SetActive(false);
+        PageBack?.SetActive(Page > 0);
+        PageOn?.SetActive(Page < Pages - 1);
+    }
+
+    /// <summary>The open picture out to the machine's share (the desktop: the user's pictures), once a grown-up says so.</summary>
+    public void ShareOpen()
+    {
+        if (open is not AlbumEntry e || Saver is null) return;
+        Ask(() =>
+        {
+            if (LargePicture?.Picture is not Texture picture) return;
+            if (Saver.SaveImageForSharing(picture, PictureNames.ShareFolder, PictureNames.SharePrefix + PictureNames.ByDate(e.Taken)))
+                Share.ShareScreenshot(Host, Saver.imageFinalPath);
+        });
+    }
+
+    /// <summary>The open picture deleted for good, once a grown-up says so.</summary>
+    public void DeleteOpen()
+    {
+        if (open is not AlbumEntry e) return;
+        Ask(() =>
+        {
+            PictureAlbum.Delete(Host, e);
+            entries.Remove(e);
+            CloseLarge();
+            ShowPage(Page);
+        });
+    }
+
+    private void Ask(Action pass)
+    {
+        if (AskGrownUp is null) return; // no gate, no way out
+        AskGrownUp(pass);
+    }
+}

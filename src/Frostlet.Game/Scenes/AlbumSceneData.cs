@@ -1,0 +1,80 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Scenes;
+using Frostlet.Game.Album;
+using Frostlet.Game.Kitchen;
+using Frostlet.Game.Names;
+using Frostlet.Game.Shell;
+
+namespace Frostlet.Game.Scenes;
+
+/// <summary>"Album": six pictures a page in two rows, each card with its treat beside it, page arrows below, and the large view.</summary>
+public static class AlbumSceneData
+{
+    public static readonly float[] Columns = [-6.1f, 0f, 6.1f];
+    public static readonly float[] Rows = [1.35f, -2.3f];
+    public static readonly Vector2 FrameSize = new(3.8f, 2.5f), ThumbSize = new(3.2f, 1.8f);
+    public static readonly Vector3 FrameShift = new(-0.85f, 0, 0), TreatShift = new(1.95f, -0.45f, 0);
+    public static readonly Vector3 BackAt = new(-1.3f, -4.55f, 0), OnAt = new(1.3f, -4.55f, 0);
+    public static readonly Vector2 LargeFrame = new(14.4f, 8.28f), LargeSize = new(13.6f, 7.65f);
+    public const int CardOrder = 5, LargeOrder = 200;
+
+    public static void Build(Host host)
+    {
+        SoundPiece.Add(host);
+        WalletPiece.Add(host);
+        Widgets.Backdrop(host, "album/album_bg");
+        HomeCorner.Home(host, SceneNames.MainSelection);
+
+        var o = host.Create("AlbumScreen");
+        var saver = o.Add(new DialogSavePictureManager());
+        var album = o.Add(new AlbumScreen { Saver = saver, AskGrownUp = pass => GrownUps.Ask(host, pass) });
+
+        var cards = new List<SceneObject?>();
+        var thumbs = new List<SpriteRenderer?>();
+        var spots = new List<Vector3>();
+        foreach (var y in Rows)
+            foreach (var x in Columns)
+            {
+                int slot = cards.Count + 1;
+                var card = Widgets.Button(host, "card" + slot, "album/photo_frame", new Vector3(x, y, 0) + FrameShift, FrameSize.X, CardOrder);
+                card.Object.Get<SpriteRenderer>()!.Size = FrameSize;
+                card.Object.Get<Engine.Physics.BoxCollider>()!.Size = FrameSize;
+                card.Number = slot;
+                card.Bind(album, nameof(AlbumScreen.OpenCard));
+                var thumb = host.Create("thumb" + slot, new Vector3(0, 0.1f, 0), card.Object)
+                    .Add(new SpriteRenderer { Size = ThumbSize, SortingOrder = CardOrder + 1 });
+                cards.Add(card.Object);
+                thumbs.Add(thumb);
+                spots.Add(new Vector3(x, y, 0) + TreatShift);
+            }
+        album.Cards = cards.ToArray();
+        album.Thumbs = thumbs.ToArray();
+        album.TreatSpots = spots.ToArray();
+
+        var back = Widgets.Button(host, "pageback", "shell/arrow_left", BackAt, 1.3f, CardOrder);
+        back.Bind(album, nameof(AlbumScreen.PreviousPage));
+        var on = Widgets.Button(host, "pageon", "shell/arrow_right", OnAt, 1.3f, CardOrder);
+        on.Bind(album, nameof(AlbumScreen.NextPage));
+        album.PageBack = back.Object;
+        album.PageOn = on.Object;
+
+        var empty = Widgets.Picture(host, "albumempty", "album/camera_big", new Vector3(0, -0.3f, 0), new Vector2(3.2f, 3.2f), CardOrder);
+        empty.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.06f, Period = 1.4f });
+        album.Empty = empty;
+
+        var large = host.Create("largepicture", new Vector3(0, 0.3f, 0));
+        large.Add(new SpriteRenderer { Sprite = new Sprite("album/big_frame"), Size = LargeFrame, SortingOrder = LargeOrder });
+        Widgets.Blocker(large);
+        Widgets.Veil(host, large, LargeOrder - 1);
+        album.LargePicture = host.Create("largephoto", large).Add(new SpriteRenderer { Size = LargeSize, SortingOrder = LargeOrder + 1 });
+        Widgets.Button(host, "largeclose", "ui/close", new Vector3(LargeFrame.X / 2 - 0.1f, LargeFrame.Y / 2 - 0.1f, 0), 1.2f, LargeOrder + 2, large)
+            .Bind(album, nameof(AlbumScreen.CloseLarge));
+        Widgets.Button(host, "largeshare", "ui/share", new Vector3(1.2f, -LargeFrame.Y / 2 - 0.55f, 0), 1.25f, LargeOrder + 2, large)
+            .Bind(album, nameof(AlbumScreen.ShareOpen));
+        Widgets.Button(host, "largedelete", "ui/trash", new Vector3(-1.2f, -LargeFrame.Y / 2 - 0.55f, 0), 1.25f, LargeOrder + 2, large)
+            .Bind(album, nameof(AlbumScreen.DeleteOpen));
+        album.Large = large;
+    }
+}
