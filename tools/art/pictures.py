@@ -127,12 +127,12 @@ def fan_base():
 
 
 def fan_blades():
-    """The spinning part ("par"), its centre the hub: 300x300."""
+    """The spinning part ("par"), its centre the hub: 300x300. Nine blades, 40 degrees apart, so a turn of 160
+    degrees lands on the same picture and the spin's restart never shows."""
     s = Svg(300, 300)
-    cols = [PINK, YELLOW, TEAL, GREEN]
-    for i, c in enumerate(cols):
-        a = i * 90
-        s.add(g(path("M150,150 C130,110 128,40 150,26 C172,40 170,110 150,150 Z", c, 6), transform="rotate(%d 150 150)" % a))
+    for i in range(9):
+        c = ACCENTS[i % len(ACCENTS)] if i < 8 else ACCENTS[2]
+        s.add(g(path("M150,150 C136,116 134,52 150,30 C166,52 164,116 150,150 Z", c, 5), transform="rotate(%d 150 150)" % (i * 40)))
     s.add(circle(150, 150, 26, WHITE, 6) + circle(150, 150, 10, PLUM))
     return s
 
@@ -156,7 +156,7 @@ def teddy():
         s.add(circle(x, 44, 28, fur, 6) + circle(x, 44, 14, snout))
     s.add(circle(130, 100, 70, fur, 6))
     s.add(ellipse(130, 122, 30, 22, snout, 4))
-    s.add(face(130, 100, 1.2))
+    s.add(face(130, 92, 52))
     return s
 
 
@@ -179,7 +179,7 @@ def jack_box():
     s.add(star(120, 218, 34, YELLOW, 5, ri=16, corner=4))
     s.add(path("M120,150 C90,136 150,124 120,110 C90,96 150,86 120,72", "none", 7))
     s.add(circle(120, 62, 46, "#FFE0C2", 6))
-    s.add(face(120, 64, 0.9))
+    s.add(face(120, 62, 40))
     s.add(path(rounded_poly([(80, 30), (120, -2), (160, 30)], 8), LILAC, 5) + circle(120, 0, 10, YELLOW, 4))
     return s
 
@@ -199,13 +199,16 @@ def frog():
 
 
 def spawner():
-    """A cloud the fruit falls from: 600x160."""
-    s = Svg(600, 160)
-    for cx, cy, r in ((110, 96, 58), (200, 70, 70), (300, 60, 80), (400, 70, 70), (490, 96, 58)):
+    """A cloud the fruit falls from: 600x200."""
+    s = Svg(600, 200)
+    puffs = ((110, 126, 56), (200, 100, 68), (300, 88, 78), (400, 100, 68), (490, 126, 56))
+    for cx, cy, r in puffs:
         s.add(circle(cx, cy, r, WHITE, 6))
-    for cx, cy, r in ((110, 96, 54), (200, 70, 66), (300, 60, 76), (400, 70, 66), (490, 96, 54)):
-        s.add(circle(cx, cy, r, WHITE, 0))
-    s.add(rect(80, 100, 440, 54, 26, WHITE, 0))
+    s.add(rect(84, 120, 432, 62, 30, WHITE, 6))
+    for cx, cy, r in puffs:
+        s.add(circle(cx, cy, r - 3, WHITE, 0))
+    s.add(rect(90, 120, 420, 56, 26, WHITE, 0))
+    s.add(highlight(230, 70, 40, 14, -10, 0.0))
     return s
 
 

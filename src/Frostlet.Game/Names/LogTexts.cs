@@ -75,4 +75,8 @@ public static class LogTexts
     public const string SharedTo = "Picture saved in ";
     /// <summary>Followed by the picture's name.</summary>
     public const string PictureDeleted = "Picture deleted::";
+
+    // the playroom
+    public const string NothingToDrop = "The tap game has no fruit to drop: entry 0 is never copied";
+    public const string NoScrollView = "No scrolling view in this scene";
 }

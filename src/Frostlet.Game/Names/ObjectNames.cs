@@ -75,6 +75,12 @@ public static class ObjectNames
     public const string Plop = "plop";
     public static string Dust(int n) => "dust-" + n;
 
+    // the playroom
+    public const string FanBlades = "par";
+    public const string JumpSound = "jump";
+    public const string Skratch = "skratch";
+    public const string ScrollView = "Scroll View";
+
     // the main menu
     public const string Music = "bgsound";
     public const string Title = "name";

@@ -26,5 +26,6 @@ public static class GameScenes
         .Add(SceneNames.DonutFrying, FrySceneData.Build)
         .Add(SceneNames.DonutDecoration, DecorationSceneData.Build)
         .Add(SceneNames.DonutFinale, DonutFinaleSceneData.Build)
-        .Add(SceneNames.Album, AlbumSceneData.Build);
+        .Add(SceneNames.Album, AlbumSceneData.Build)
+        .Add(SceneNames.Playroom, PlayroomSceneData.Build);
 }
