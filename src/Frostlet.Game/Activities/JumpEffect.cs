@@ -7,14 +7,23 @@ using Frostlet.Game.Shell;
 
 namespace Frostlet.Game.Activities;
 
-/// <summary>A toy that hops twice where it stands, with the "jump" sound; a second press starts a second hop on top of the first.</summary>
+/// <summary>
+/// A toy that hops twice where it stands, with the "jump" sound; a second press starts a second hop on top of the
+/// first. Every hop lands where the toy stood at the start, not where a hop in flight has lifted it to, so quick
+/// presses never carry it away.
+/// </summary>
 public sealed class JumpEffect : TaskCueCarrier
 {
     public SceneObject? ObjJump;
+    private System.Numerics.Vector3? stands;
 
     public void JumpingEffect()
     {
-        if (ObjJump != null) ObjJump.Transform.JumpLocal(ObjJump.Transform.LocalPosition, 20f, 2, 0.8f);
+        if (ObjJump != null)
+        {
+            stands ??= ObjJump.Transform.LocalPosition;
+            ObjJump.Transform.JumpLocal(stands.Value, 20f, 2, 0.8f);
+        }
         Find(ObjectNames.JumpSound)?.Get<SoundSource>()?.Play();
     }
 

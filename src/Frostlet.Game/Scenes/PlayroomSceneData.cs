@@ -66,7 +66,11 @@ public static class PlayroomSceneData
         // three blinking dots on the wall
         var dots = host.Create("dots");
         var lit = new SceneObject?[3];
-        for (int i = 0; i < 3; i++) lit[i] = Widgets.Picture(host, "dot" + i, "playroom/dot_" + i, DotsAt[i], new Vector2(0.55f, 0.55f), ToyOrder, dots);
+        for (int i = 0; i < 3; i++)
+        {
+            lit[i] = Widgets.Picture(host, "dot" + i, "playroom/dot_" + i, DotsAt[i], new Vector2(0.55f, 0.55f), ToyOrder, dots);
+            lit[i]!.SetActive(false);
+        }
         dots.Add(new LoadingEffect { Obj = lit });
 
         // the teddy sits on a canvas: it hops in canvas units
