@@ -1,0 +1,173 @@
+using System.Numerics;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Game.Album;
+using Frostlet.Game.Cake;
+using Frostlet.Game.Kitchen;
+using Frostlet.Game.Names;
+using Frostlet.Game.Scenes;
+using Xunit;
+
+namespace Frostlet.Game.Tests.Album;
+
+public sealed class AlbumTests : IDisposable
+{
+    private readonly string data = Directory.CreateTempSubdirectory("frostlet-album-").FullName;
+
+    public void Dispose() { try { Directory.Delete(data, true); } catch (IOException) { } }
+
+    private static readonly DateTime First = new(2026, 3, 1, 8, 0, 0);
+
+    /// <summary>Pictures as the camera leaves them, one a minute from <see cref="First"/>, each a flat colour; some with a record of the treat.</summary>
+    private string[] Take(int count, Func<int, string?>? made = null, bool thumbs = false)
+    {
+        var stems = new string[count];
+        var album = Directory.CreateDirectory(Path.Combine(data, "Album")).FullName;
+        for (int i = 0; i < count; i++)
+        {
+            stems[i] = First.AddMinutes(i).ToString("yyyy-MM-dd-HHmmss");
+            var picture = Harness.Flat(48, 27, new Color(i % 7 / 7f, 0.5f, 1 - i % 5 / 5f));
+            File.WriteAllBytes(Path.Combine(data, stems[i] + ".png"), Png.Encode(picture));
+            if (made?.Invoke(i) is string m) File.WriteAllText(Path.Combine(album, stems[i] + ".made"), m);
+            if (thumbs) File.WriteAllBytes(Path.Combine(album, stems[i] + ".thumb.png"), Png.Encode(picture.Shrunk(32, 18)));
+        }
+        return stems;
+    }
+
+    private Harness Open(Action<Harness>? before = null)
+    {
+        var g = Play.Start(scene: SceneNames.MainSelection);
+        g.Host.DataPath = data;
+        before?.Invoke(g);
+        return g.Load(SceneNames.Album);
+    }
+
+    private static AlbumScreen Screen(Harness g) => g.Find("AlbumScreen").Get<AlbumScreen>()!;
+
+    [Fact]
+    public void Pictures_show_newest_first_a_page_at_a_time_and_only_the_cameras_own()
+    {
+        var stems = Take(8);
+        foreach (var other in new[] { "screenshot.png", "notes.png", "2026-13-40-999999.png", "2026-03-01-080000.png.part1" })
+            File.WriteAllText(Path.Combine(data, other), "x");
+        using var g = Open();
+        var album = Screen(g);
+
+        Assert.Equal(stems.Reverse(), album.Entries.Select(e => e.Stem));
+        Assert.Equal(2, album.Pages);
+        Assert.All(album.Cards, c => Assert.True(c!.ActiveSelf));
+        Assert.False(g.FindAny("pageback").ActiveSelf);
+        Assert.False(g.FindAny("albumempty").ActiveSelf);
+        var newest = album.Thumbs[0]!.Picture!;
+        Assert.Equal((48, 27), (newest.Width, newest.Height)); // a small picture is its own thumbnail, never enlarged
+
+        g.Tap(new Vector2(AlbumSceneData.OnAt.X, AlbumSceneData.OnAt.Y));
+        Assert.Equal(1, album.Page);
+        Assert.Equal([true, true, false, false, false, false], album.Cards.Select(c => c!.ActiveSelf));
+        Assert.False(g.FindAny("pageon").ActiveSelf);
+    }
+
+    [Fact]
+    public void An_empty_album_shows_the_camera_and_no_cards()
+    {
+        using var g = Open();
+        Assert.True(g.Find("albumempty").ActiveSelf);
+        Assert.All(Screen(g).Cards, c => Assert.False(c!.ActiveSelf));
+    }
+
+    [Fact]
+    public void Thumbnails_are_made_once_and_kept()
+    {
+        var stems = Take(3);
+        using (var g = Open()) { }
+        var thumb = Path.Combine(data, "Album", stems[0] + ".thumb.png");
+        Assert.True(File.Exists(thumb));
+        var made = File.GetLastWriteTimeUtc(thumb);
+        File.WriteAllBytes(Path.Combine(data, stems[0] + ".png"), [1, 2, 3]); // the picture itself is no longer needed for its card
+
+        using var again = Open();
+        Assert.Equal(made, File.GetLastWriteTimeUtc(thumb));
+        Assert.NotNull(Screen(again).Thumbs[2]!.Picture);
+    }
+
+    [Fact]
+    public void Each_card_has_beside_it_the_treat_its_record_names()
+    {
+        Take(3, i => i == 2 ? "Cake 1" : i == 1 ? "Cake 9" : null);
+        using var g = Open(h => TreatAlbum.Keep(h.Settings, new FinishedTreat(SettingKeys.Cake,
+            [(MadeCake.Flavour, 2), (MadeCake.Cream, 3), (MadeCake.Plate, 1), (MadeCake.Topping1, 0), (MadeCake.Candle, 0), (MadeCake.Topping2, 0)])));
+        var cakes = g.Host.Objects.Where(o => o.Name == "cake" && !o.IsDestroyed).ToList();
+        var cake = Assert.Single(cakes); // the newest; "Cake 9" is not in the album of treats and the oldest has no record
+        var spot = Screen(g).TreatSpots[0];
+        Assert.Equal(spot, cake.Transform.Position);
+        Assert.Equal("cake/cake_sponge_2", cake.Transform.Children.Select(c => c.Object).First(o => o.Name == "Sponge").Get<SpriteRenderer>()!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_tapped_card_opens_its_picture_large_and_the_close_button_shuts_it()
+    {
+        Take(2);
+        using var g = Open();
+        var album = Screen(g);
+        var card = album.Cards[1]!.Transform.Position;
+        g.Tap(new Vector2(card.X, card.Y));
+        g.Seconds(0.5f);
+        Assert.True(g.Find("largepicture").ActiveSelf);
+        var large = g.Find("largephoto").Get<SpriteRenderer>()!.Picture!;
+        Assert.Equal((48, 27), (large.Width, large.Height));
+        Assert.Equal(album.Entries[1], album.Open);
+
+        var close = g.Find("largeclose").Transform.Position;
+        g.Tap(new Vector2(close.X, close.Y));
+        Assert.False(g.FindAny("largepicture").ActiveSelf);
+        Assert.Null(album.Open);
+    }
+
+    [Fact]
+    public void Deleting_waits_for_the_grown_up_and_then_removes_the_picture_its_thumbnail_and_record()
+    {
+        var stems = Take(2, _ => "Cake 1", thumbs: true);
+        using var g = Open();
+        var album = Screen(g);
+        Action? asked = null;
+        album.AskGrownUp = pass => asked = pass;
+        var card = album.Cards[0]!.Transform.Position;
+        g.Tap(new Vector2(card.X, card.Y));
+        g.Seconds(0.5f);
+        var trash = g.Find("largedelete").Transform.Position;
+        g.Tap(new Vector2(trash.X, trash.Y));
+
+        Assert.NotNull(asked);
+        Assert.True(File.Exists(Path.Combine(data, stems[1] + ".png")));
+        asked!();
+        g.Step();
+        Assert.False(File.Exists(Path.Combine(data, stems[1] + ".png")));
+        Assert.False(File.Exists(Path.Combine(data, "Album", stems[1] + ".thumb.png")));
+        Assert.False(File.Exists(Path.Combine(data, "Album", stems[1] + ".made")));
+        Assert.Equal([stems[0]], album.Entries.Select(e => e.Stem));
+        Assert.False(album.Cards[1]!.ActiveSelf);
+        Assert.False(g.FindAny("largepicture").ActiveSelf);
+    }
+
+    [Fact]
+    public void Sharing_a_picture_waits_for_the_grown_up_and_then_hands_on_a_copy_saved_for_sharing()
+    {
+        var stems = Take(1);
+        using var g = Open();
+        var album = Screen(g);
+        Action? asked = null;
+        album.AskGrownUp = pass => asked = pass;
+        var card = album.Cards[0]!.Transform.Position;
+        g.Tap(new Vector2(card.X, card.Y));
+        g.Seconds(0.5f);
+        var share = g.Find("largeshare").Transform.Position;
+        g.Tap(new Vector2(share.X, share.Y));
+        var sharing = (Engine.Device.RecordingSharing)g.Host.Sharing;
+        Assert.Empty(sharing.Sent);
+
+        asked!();
+        var saved = Path.Combine(data, "Pelbrook", "Puzzle_" + PictureNames.ByDate(First) + ".png");
+        Assert.Equal("file://" + saved, Assert.Single(sharing.Sent).Stream);
+        Assert.Equal(Png.Decode(File.ReadAllBytes(Path.Combine(data, stems[0] + ".png")))!.Pixels, Png.Decode(File.ReadAllBytes(saved))!.Pixels);
+    }
+}
