@@ -8,6 +8,7 @@ public static class Program
         ("tweens", TweenBench.Run),
         ("frame", FrameBench.Run),
         ("settings", SettingsBench.Run),
+        ("album", AlbumBench.Run),
     ];
 
     public static int Main(string[] args)
