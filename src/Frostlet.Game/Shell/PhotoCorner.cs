@@ -76,9 +76,6 @@ public sealed class PhotoCorner : Component
         Album.PictureAlbum.Note(Host, path, picture, made?.Kind, made?.Number ?? 0);
     }
 
-    /// <summary>The share button: a grown-up passes the gate first.</summary>
-    public void AskToShare() => ShareNow(); // the grown-ups' gate goes in front of this
-
     /// <summary>The share button, once a grown-up has passed the gate: what the screen shows, without the buttons.</summary>
     public void ShareNow()
     {

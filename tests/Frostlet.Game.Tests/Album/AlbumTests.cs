@@ -134,8 +134,7 @@ public sealed class AlbumTests : IDisposable
         var card = album.Cards[0]!.Transform.Position;
         g.Tap(new Vector2(card.X, card.Y));
         g.Seconds(0.5f);
-        var trash = g.Find("largedelete").Transform.Position;
-        g.Tap(new Vector2(trash.X, trash.Y));
+        album.DeleteOpen();
 
         Assert.NotNull(asked);
         Assert.True(File.Exists(Path.Combine(data, stems[1] + ".png")));
@@ -160,8 +159,7 @@ public sealed class AlbumTests : IDisposable
         var card = album.Cards[0]!.Transform.Position;
         g.Tap(new Vector2(card.X, card.Y));
         g.Seconds(0.5f);
-        var share = g.Find("largeshare").Transform.Position;
-        g.Tap(new Vector2(share.X, share.Y));
+        album.ShareOpen();
         var sharing = (Engine.Device.RecordingSharing)g.Host.Sharing;
         Assert.Empty(sharing.Sent);
 
