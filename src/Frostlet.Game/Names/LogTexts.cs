@@ -73,6 +73,8 @@ public static class LogTexts
     public const string PictureRefused = "Picture name refused::";
     /// <summary>Followed by where a shared picture went (the toast's text too).</summary>
     public const string SharedTo = "Picture saved in ";
+    /// <summary>The toast's text too.</summary>
+    public const string NotShared = "The picture could not be saved in your pictures";
     /// <summary>Followed by the picture's name.</summary>
     public const string PictureDeleted = "Picture deleted::";
 

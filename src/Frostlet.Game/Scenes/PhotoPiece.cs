@@ -10,8 +10,8 @@ using Frostlet.Game.Shell.Motion;
 namespace Frostlet.Game.Scenes;
 
 /// <summary>
-/// The camera on a finished treat's screen: the camera button in the bottom right corner, the shutter and the white
-/// flash.
+/// The camera on a finished treat's screen: the camera button in the bottom right corner, the share button that
+/// appears beside it after the first picture (behind the grown-ups' gate), the shutter and the white flash.
 /// </summary>
 public static class PhotoPiece
 {
@@ -34,15 +34,22 @@ public static class PhotoPiece
 
         var cameraButton = Widgets.Button(host, ObjectNames.CameraButton, "ui/camera", CameraAt, CameraSize, Order);
         cameraButton.Object.Add(new ScaleBtnEffect());
+        var shareButton = Widgets.Button(host, ObjectNames.ShareButton, "ui/share", ShareAt, ShareSize, Order);
 
         var corner = o.Add(new PhotoCorner
         {
             Camera = camera, Native = native, Flash = flash, Shutter = shutter,
-            Buttons = [cameraButton.Object, host.Find(ObjectNames.Home)],
+            Buttons = [cameraButton.Object, shareButton.Object, host.Find(ObjectNames.Home)],
+            ShareButton = shareButton.Object,
             Stay = finale.Stay,
             Made = () => finale.Made is FinishedTreat t && finale.KeptAs > 0 ? (t.Kind, finale.KeptAs) : null,
         });
         cameraButton.Bind(corner, nameof(PhotoCorner.Snap));
+        shareButton.Bind(() =>
+        {
+            finale.Stay();
+            GrownUpGate.Ask(host, corner.ShareNow);
+        });
         return corner;
     }
 }

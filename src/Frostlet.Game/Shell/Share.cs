@@ -30,11 +30,8 @@ public sealed class Share : Component
     internal static string? Send(Host host, ShareIntent intent)
     {
         var where = host.Sharing.Send(intent);
-        if (where != null)
-        {
-            RefreshGalleryFolder(host, where);
-            SharedToast.Tell(host, where);
-        }
+        if (where != null) RefreshGalleryFolder(host, where);
+        SharedToast.Tell(host, where);
         return where;
     }
 }

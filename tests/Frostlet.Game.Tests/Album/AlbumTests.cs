@@ -6,6 +6,7 @@ using Frostlet.Game.Cake;
 using Frostlet.Game.Kitchen;
 using Frostlet.Game.Names;
 using Frostlet.Game.Scenes;
+using Frostlet.Game.Tests.Shell;
 using Xunit;
 
 namespace Frostlet.Game.Tests.Album;
@@ -123,49 +124,60 @@ public sealed class AlbumTests : IDisposable
         Assert.Null(album.Open);
     }
 
+    private static void OpenFirst(Harness g)
+    {
+        var card = Screen(g).Cards[0]!.Transform.Position;
+        g.Tap(new Vector2(card.X, card.Y));
+        g.Seconds(0.5f);
+    }
+
+    private static void TapOn(Harness g, string name)
+    {
+        var at = g.Find(name).Transform.Position;
+        g.Tap(new Vector2(at.X, at.Y));
+    }
+
     [Fact]
-    public void Deleting_waits_for_the_grown_up_and_then_removes_the_picture_its_thumbnail_and_record()
+    public void Deleting_asks_the_gate_and_only_a_passed_gate_removes_the_picture_its_thumbnail_and_record()
     {
         var stems = Take(2, _ => "Cake 1", thumbs: true);
         using var g = Open();
         var album = Screen(g);
-        Action? asked = null;
-        album.AskGrownUp = pass => asked = pass;
-        var card = album.Cards[0]!.Transform.Position;
-        g.Tap(new Vector2(card.X, card.Y));
-        g.Seconds(0.5f);
-        album.DeleteOpen();
-
-        Assert.NotNull(asked);
+        OpenFirst(g);
+        TapOn(g, "largedelete");
+        Assert.True(g.Gate().IsOpen);
+        g.Gate().Close();
+        g.Step();
         Assert.True(File.Exists(Path.Combine(data, stems[1] + ".png")));
-        asked!();
+        Assert.Equal(2, album.Entries.Count);
+
+        TapOn(g, "largedelete");
+        g.PassGate();
         g.Step();
         Assert.False(File.Exists(Path.Combine(data, stems[1] + ".png")));
         Assert.False(File.Exists(Path.Combine(data, "Album", stems[1] + ".thumb.png")));
         Assert.False(File.Exists(Path.Combine(data, "Album", stems[1] + ".made")));
+        Assert.True(File.Exists(Path.Combine(data, stems[0] + ".png")));
         Assert.Equal([stems[0]], album.Entries.Select(e => e.Stem));
         Assert.False(album.Cards[1]!.ActiveSelf);
         Assert.False(g.FindAny("largepicture").ActiveSelf);
     }
 
     [Fact]
-    public void Sharing_a_picture_waits_for_the_grown_up_and_then_hands_on_a_copy_saved_for_sharing()
+    public void Sharing_a_picture_asks_the_gate_and_then_hands_on_a_copy_saved_for_sharing_with_a_toast()
     {
         var stems = Take(1);
         using var g = Open();
-        var album = Screen(g);
-        Action? asked = null;
-        album.AskGrownUp = pass => asked = pass;
-        var card = album.Cards[0]!.Transform.Position;
-        g.Tap(new Vector2(card.X, card.Y));
-        g.Seconds(0.5f);
-        album.ShareOpen();
+        OpenFirst(g);
+        TapOn(g, "largeshare");
         var sharing = (Engine.Device.RecordingSharing)g.Host.Sharing;
+        sharing.Took = "/home/kid/Pictures/Frostlet/Puzzle_x.png";
         Assert.Empty(sharing.Sent);
 
-        asked!();
+        g.PassGate();
         var saved = Path.Combine(data, "Pelbrook", "Puzzle_" + PictureNames.ByDate(First) + ".png");
         Assert.Equal("file://" + saved, Assert.Single(sharing.Sent).Stream);
         Assert.Equal(Png.Decode(File.ReadAllBytes(Path.Combine(data, stems[0] + ".png")))!.Pixels, Png.Decode(File.ReadAllBytes(saved))!.Pixels);
+        Assert.Contains("Picture saved in /home/kid/Pictures/Frostlet", ((Engine.Device.RecordingToast)g.Host.Toast).Shown);
     }
 }

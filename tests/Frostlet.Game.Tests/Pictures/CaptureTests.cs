@@ -151,3 +151,41 @@ public class CaptureTests
         Assert.Empty(Directory.GetFiles(outside));
     }
 }
+
+public class FinaleCameraTests
+{
+    [Fact]
+    public void The_finales_camera_stays_and_its_share_appears_after_a_picture_and_shares_only_past_the_gate()
+    {
+        var data = Directory.CreateTempSubdirectory("frostlet-finale-").FullName;
+        try
+        {
+            using var g = Play.Start(scene: SceneNames.CakeFinale);
+            g.Host.DataPath = data;
+            g.Host.Screen.Width = 64;
+            g.Host.Screen.Height = 36;
+            var share = g.FindAny(ObjectNames.ShareButton);
+            Assert.False(share.ActiveSelf);
+            g.Seconds(1f);
+            var camera = Frostlet.Game.Scenes.PhotoPiece.CameraAt;
+            g.Tap(new System.Numerics.Vector2(camera.X, camera.Y));
+            g.Seconds(0.5f);
+            Assert.Contains("shutter", g.Audio.Played);
+            Assert.True(share.ActiveSelf);
+            var picture = Assert.Single(Directory.GetFiles(data, "*.png"));
+            Assert.Equal("Cake 1", File.ReadAllText(Path.Combine(data, "Album", Path.GetFileNameWithoutExtension(picture) + ".made")));
+
+            g.Seconds(Frostlet.Game.Kitchen.Finale.Stands); // a picture was taken: the finale no longer leaves by itself
+            Assert.Equal(SceneNames.CakeFinale, g.Scene);
+            var sharing = (Engine.Device.RecordingSharing)g.Host.Sharing;
+            g.Tap(new System.Numerics.Vector2(Frostlet.Game.Scenes.PhotoPiece.ShareAt.X, Frostlet.Game.Scenes.PhotoPiece.ShareAt.Y));
+            Assert.True(Shell.GatePlay.Gate(g).IsOpen);
+            Assert.Empty(sharing.Sent);
+            Shell.GatePlay.PassGate(g);
+            g.Seconds(1.5f);
+            Assert.Equal("file://" + Path.Combine(data, "screenshot.png"), Assert.Single(sharing.Sent).Stream);
+            Assert.Equal(SceneNames.CakeFinale, g.Scene);
+        }
+        finally { Directory.Delete(data, true); }
+    }
+}
