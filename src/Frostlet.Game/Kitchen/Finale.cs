@@ -53,7 +53,9 @@ public sealed class Finale : Component
 
     protected override void OnPress()
     {
-        if (Host.Clock.GameTime - started >= DeafFor) Leave();
+        if (Host.Clock.GameTime - started < DeafFor || leaving) return;
+        Shell.SoundManager.instance?.PlayClickSound();
+        Leave();
     }
 
     /// <summary>Pictures are being taken or shared: the finale no longer leaves by itself, only at a tap.</summary>
