@@ -22,6 +22,8 @@ public static class SettingKeys
     public const string VideoCream = "VideoCream6";
     public const string VideoTopping = "VideoTopping1_6";
     public const string VideoCandle = "VideoCandle6";
+    public const string VideoHorn = "VideoHorn4";
+    public const string VideoWings = "VideoWings4";
 
     /// <summary>1 once the coin lock of a flavour has been paid for (the padlock's name when purchases were first stored).</summary>
     public static string FlavourLock(int flavour) => "LockFlavour" + flavour;

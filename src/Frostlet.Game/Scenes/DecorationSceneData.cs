@@ -5,6 +5,7 @@ using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.Cake;
+using Frostlet.Game.Coins;
 using Frostlet.Game.DonutBatter;
 using Frostlet.Game.DonutFinish;
 using Frostlet.Game.Kitchen;
@@ -28,6 +29,9 @@ public static class DecorationSceneData
     /// <summary>Layers behind the donut (ears and wings stick out from under it), in drawing order.</summary>
     public static readonly int[] Behind = [7, 5];
     public static readonly int[] Above = [1, 2, 3, 4, 6];
+    /// <summary>The decorations that a watched video opens (kind, item), with their locks' names (their stored keys).</summary>
+    public static readonly (int Kind, int Item, string Lock)[] VideoLocks = [(6, 4, SettingKeys.VideoHorn), (7, 4, SettingKeys.VideoWings)];
+    public const float VideoLockSize = 110f;
 
     public static void Build(Host host)
     {
@@ -41,8 +45,9 @@ public static class DecorationSceneData
         brain.DoneButton = done.Object;
 
         var canvas = DonutStagePiece.Canvas(host, "DecorationCanvas");
+        var ads = AdsPiece.Add(host);
         var groups = new SceneObject[4];
-        for (int s = DonutShape.Circle; s <= DonutShape.Flower; s++) groups[s] = Group(host, canvas, s);
+        for (int s = DonutShape.Circle; s <= DonutShape.Flower; s++) groups[s] = Group(host, canvas, s, ads);
         (brain.Cirlce, brain.Heart, brain.Flower) = (groups[1], groups[2], groups[3]);
 
         var tabs = host.Create("Tabs", TabsAt, canvas);
@@ -56,7 +61,7 @@ public static class DecorationSceneData
         brain.Hand = DonutStagePiece.Hand(host, canvas);
     }
 
-    private static SceneObject Group(Host host, SceneObject canvas, int shape)
+    private static SceneObject Group(Host host, SceneObject canvas, int shape, AdsUiManager ads)
     {
         string name = DonutShape.Names[shape], lower = name.ToLowerInvariant();
         var group = host.Create(shape == DonutShape.Circle ? "Cirlce" : name, canvas);
@@ -92,14 +97,16 @@ public static class DecorationSceneData
             {
                 var others = new SceneObject?[DecorationBrain.ItemsPerKind - 1];
                 for (int j = 1, n = 0; j <= DecorationBrain.ItemsPerKind; j++) if (j != i) others[n++] = layers[kind, j];
-                Item(host, content, kind, i, layers[kind, i], others, list);
+                var item = Item(host, content, kind, i, layers[kind, i], others, list);
+                foreach (var (k, n, key) in VideoLocks)
+                    if (k == kind && n == i) AdsPiece.CanvasVideoLock(host, key, item, ads, VideoLockSize);
             }
             list.SetActive(kind == 1);
         }
         return group;
     }
 
-    private static void Item(Host host, SceneObject content, int kind, int i, SceneObject layer, SceneObject?[] others, SceneObject list)
+    private static SceneObject Item(Host host, SceneObject content, int kind, int i, SceneObject layer, SceneObject?[] others, SceneObject list)
     {
         string icon = $"donut_finish/icon_{DecorationBrain.Kinds[kind].ToLowerInvariant()}_{i}";
         var at = new Vector3(0, FirstSlot - (i - 1) * SlotSpacing, 0);
@@ -132,5 +139,6 @@ public static class DecorationSceneData
         drag.ItemDown = layer;
         drag.OfImages = others;
         item.Add(drag);
+        return item;
     }
 }

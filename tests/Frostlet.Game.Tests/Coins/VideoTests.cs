@@ -239,6 +239,47 @@ public class VideoTests
         Assert.False(LockThere(g));
     }
 
+    // the scene, the lock, the item it covers and the button that brings the item into view
+    public static TheoryData<string, string, string, string> CanvasLocks => new()
+    {
+        { SceneNames.Cream, SettingKeys.VideoCream, "Cream6", "CreamNext" },
+        { SceneNames.Topping, SettingKeys.VideoTopping, "Picktopping1_6", "Category2" },
+        { SceneNames.Topping, SettingKeys.VideoCandle, "Pickcandle_6", "Category3" },
+        { SceneNames.DonutDecoration, SettingKeys.VideoHorn, "Horn4", "TabHorn" },
+        { SceneNames.DonutDecoration, SettingKeys.VideoWings, "Wings4", "TabWings" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CanvasLocks))]
+    public void A_video_lock_on_a_list_item_covers_it_until_a_finished_video_opens_it_for_good(string scene, string key, string item, string show)
+    {
+        RunState.Reset();
+        GameManager.value1 = 1;
+        var settings = new MemorySettings();
+        using var g = new Harness(GameScenes.Create(), settings);
+        ((ScriptedSecondaryNetwork)g.Host.SecondaryVideos).Ready = true;
+        g.Load(scene).Step();
+        var button = g.Host.Objects.First(o => o.Name == show && o.ActiveInHierarchy).Transform.Position;
+        g.TapCanvas(new Vector2(button.X, button.Y)).Seconds(1.1f);
+        var padlock = g.Host.Objects.First(o => o.Name == key && o.ActiveInHierarchy);
+        Assert.Equal(item, padlock.Transform.Parent!.Object.Name);
+
+        // the list's own buttons and drags wait behind it: a tap asks for the video instead
+        var at = new Vector2(padlock.Transform.Position.X, padlock.Transform.Position.Y);
+        g.PressCanvas(at).DragToCanvas(at + new Vector2(-300, 0)).Release();
+        Assert.Equal(padlock.Transform.Parent.Position.X, at.X, 1);
+        g.TapCanvas(at);
+        Assert.True(g.FindAny("videoConfirmationDialogue").ActiveInHierarchy);
+        g.TapCanvas(Yes);
+        Secondary(g).Answer(VideoResult.Finished);
+        g.Step();
+        Assert.Equal(1, g.Setting(key));
+        Assert.DoesNotContain(g.Host.Objects, o => o.Name == key && o.ActiveInHierarchy);
+
+        g.Load(scene).Step();
+        Assert.DoesNotContain(g.Host.Objects, o => o.Name == key);
+    }
+
     [Fact]
     public void GiveRewardToUser_counts_from_a_fresh_install()
     {

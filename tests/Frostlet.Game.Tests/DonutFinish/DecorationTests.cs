@@ -101,8 +101,8 @@ public class DecorationTests
         using var g = Decorate();
         g.TapCanvas(g.CanvasAt("TabWings"));
         int sounds = g.Audio.Played.Count;
-        g.CarryCanvas(Item(g, 7, 4), OverDonut(g)).Step(2).DragToCanvas(new Vector2(-600, -420)).Step(2).Release().Seconds(0.6f);
-        Assert.True(Shown(g, 7, 4));
+        g.CarryCanvas(Item(g, 7, 3), OverDonut(g)).Step(2).DragToCanvas(new Vector2(-600, -420)).Step(2).Release().Seconds(0.6f);
+        Assert.True(Shown(g, 7, 3));                                 // wings 4 wait behind their video lock
         // the done button arrives with its own sound; the drop itself says nothing
         Assert.Equal(["appear"], g.Audio.Played.Skip(sounds));
     }
