@@ -93,8 +93,11 @@ def clip_art():
     save("video/cloud", s)
 
     # the star who dances through the clip
+    # its shadow is its own picture, so that it stays on the ground while the star hops
+    s = Svg(160, 30)
+    s.add(ground_shadow(80, 15, 70, 10))
+    save("video/star_shadow", s)
     s = Svg(260, 260)
-    s.add(ground_shadow(130, 246, 70, 10))
     s.add(star(130, 128, 112, "#FFD23F", 8, ri=56, corner=16))
     s.add(highlight(96, 96, 22, 12, -30, 0.5))
     s.add(face(130, 138, 58, mood="smile"))

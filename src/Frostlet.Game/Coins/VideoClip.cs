@@ -20,7 +20,7 @@ public sealed class VideoClip : Component
 
     public Image? Ring;
     public SoundSource? Music, Cheer;
-    public Transform? Sun, Star;
+    public Transform? Sun, Star, StarShadow;
     public Transform[] Clouds = [], Balloons = [];
     public Image[] Fades = [];
 
@@ -103,6 +103,12 @@ public sealed class VideoClip : Component
             float hop = MathF.Abs(MathF.Sin(t * MathF.PI * 1.25f)) * 150;
             float grow = 1 + 0.5f * Math.Clamp(t - (Seconds - 1), 0, 1);
             Star.LocalPosition = new Vector3(380 * MathF.Sin(t * 0.7f), -230 + hop, 0);
+            if (StarShadow != null)
+            {
+                float near = 1 - hop / 300;
+                StarShadow.LocalPosition = new Vector3(Star.LocalPosition.X, -348, 0);
+                StarShadow.LocalScale = new Vector3(near * grow, near * grow, 1);
+            }
             Star.LocalAngle = 14 * MathF.Sin(t * 2.5f);
             Star.LocalScale = new Vector3(grow, grow, 1);
         }
@@ -162,6 +168,9 @@ public sealed class VideoClip : Component
             Picture(balloon, "video/balloon_" + c, new(140, 260));
             return balloon.Transform;
         })];
+        var shadow = host.Create("ClipStarShadow", root);
+        Picture(shadow, "video/star_shadow", new(160, 30));
+        clip.StarShadow = shadow.Transform;
         var star = host.Create("ClipStar", root);
         Picture(star, "video/star", new(260, 260));
         clip.Star = star.Transform;

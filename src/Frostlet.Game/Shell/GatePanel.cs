@@ -17,6 +17,13 @@ public static class GatePanel
     public static readonly Vector3 CloseAt = new(470, 290, 0);
     public const float ChoiceSpacing = 230f, ChoiceY = -120f, DotSpacing = 88f;
 
+    /// <summary>Where dot <paramref name="i"/> (from 0) of <paramref name="count"/> sits: up to five in the top row, the rest under them, each row centred.</summary>
+    public static Vector3 DotAt(int i, int count)
+    {
+        int row = i < 5 ? 0 : 1, inRow = row == 0 ? Math.Min(count, 5) : count - 5, col = row == 0 ? i : i - 5;
+        return new Vector3((col - (inRow - 1) / 2f) * DotSpacing, -row * DotSpacing, 0);
+    }
+
     /// <summary>Where the digit of a place (1 to 4) sits on the canvas.</summary>
     public static Vector2 ChoiceAt(int slot) => new((slot - 2.5f) * ChoiceSpacing, ChoiceY);
 
@@ -41,9 +48,7 @@ public static class GatePanel
         var dotList = new SceneObject[9];
         for (int i = 0; i < dotList.Length; i++)
         {
-            // up to five in the top row, the rest centred under them
-            int row = i < 5 ? 0 : 1, inRow = row == 0 ? 5 : 4, col = row == 0 ? i : i - 5;
-            var dot = host.Create("GateDot" + (i + 1), new Vector3((col - (inRow - 1) / 2f) * DotSpacing, -row * DotSpacing, 0), dots);
+            var dot = host.Create("GateDot" + (i + 1), DotAt(i, dotList.Length), dots);
             dot.Add(new Image { Sprite = new Sprite("ui/dot"), Size = new(70, 70) });
             dot.SetActive(false);
             dotList[i] = dot;

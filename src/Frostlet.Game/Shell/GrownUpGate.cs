@@ -77,6 +77,8 @@ public sealed class GrownUpGate : Component
         }
         for (int i = 0; i < Slots && i < ChoiceTexts.Length; i++)
             if (ChoiceTexts[i] is Text t) t.Value = Choices[i].ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < Dots.Length; i++)
+            if (Dots[i] is SceneObject dot) dot.Transform.LocalPosition = GatePanel.DotAt(i, Number);
         ResetHold();
         ChoiceRow?.SetActive(false);
         HoldButton?.SetActive(true);
