@@ -112,13 +112,13 @@ public static class SelectionSceneData
         var pop = PopUp(host, "ScorePopUp", "coins/coin_popup", 80);
         var price = host.Create("PopPrice", PopPriceAt, pop);
         price.Add(new SpriteRenderer { Sprite = new Sprite("coins/price_tag"), Size = new(1.8f, 0.9f), SortingOrder = 81 });
-        brain.PopPrice = host.Create("PopPriceText", new Vector3(0.25f, 0, 0), price).Add(new Text { Size = new(100, 70), FontSize = 52 });
+        brain.PopPrice = host.Create("PopPriceText", new Vector3(0.25f, 0, 0), price).Add(new Text { Size = new(100, 70), FontSize = 52, SortingOrder = 82 });
         brain.PopPriceTag = price;
         var balance = host.Create("PopBalance", PopBalanceAt, pop);
         balance.Add(new SpriteRenderer { Sprite = new Sprite("coins/coin_counter"), Size = new(2.3f, 0.7f), SortingOrder = 81 });
         host.Create("PopBalanceCoin", new Vector3(-0.78f, 0.03f, 0), balance)
             .Add(new SpriteRenderer { Sprite = new Sprite("coins/coin"), Size = new(0.64f, 0.64f), SortingOrder = 82 });
-        brain.PopBalance = host.Create("PopBalanceText", new Vector3(0.28f, 0, 0), balance).Add(new Text { Size = new(150, 56), FontSize = 42 });
+        brain.PopBalance = host.Create("PopBalanceText", new Vector3(0.28f, 0, 0), balance).Add(new Text { Size = new(150, 56), FontSize = 42, SortingOrder = 82 });
         Button(host, "PayBtn", PayAt, "ui/check", 1.6f, pop, 82).Bind(brain, nameof(SelectionScene.PayOffered));
         Button(host, "VideoBtn", new Vector3(-3.0f, -2.2f, 0), "ui/film_play", 1.3f, pop, 82).Bind(brain, nameof(SelectionScene.WatchAdsPopOpenForCoin));
         Button(host, "ClosePop", new Vector3(3.7f, 2.55f, 0), "ui/close", 1.2f, pop, 82).Bind(brain, nameof(SelectionScene.ScorePopClose));
