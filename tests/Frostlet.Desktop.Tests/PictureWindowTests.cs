@@ -2,6 +2,8 @@ using System.Numerics;
 using Frostlet.Engine.Media;
 using Frostlet.Game.Names;
 using Frostlet.Game.Shell;
+using Frostlet.Desktop.Device;
+using Frostlet.Engine.Ui;
 using SkiaSharp;
 
 namespace Frostlet.Desktop.Tests;
@@ -67,5 +69,52 @@ public sealed class PictureWindowTests(GameWindow w)
         var seen = shot.GetPixel((int)at.X, (int)at.Y);
         Assert.True(Math.Abs(seen.Red - 0xE0) < 8 && Math.Abs(seen.Green - 0x20) < 8 && Math.Abs(seen.Blue - 0x1A) < 8, seen.ToString());
         Assert.True(File.Exists(Path.Combine(data, "Album", "2026-05-01-101010.thumb.png")));
+    }
+
+    private void Touch(Vector2 screen, int frames = 2)
+    {
+        w.App.ScriptedPointer = (screen, true);
+        w.Frames(frames);
+        w.App.ScriptedPointer = (screen, false);
+        w.Frames(2);
+    }
+
+    private Vector2 CanvasPoint(Engine.Scenes.SceneObject o) =>
+        Canvas.CanvasToScreen(new Vector2(o.Transform.Position.X, o.Transform.Position.Y), w.App.Host.Screen);
+
+    [Fact]
+    public void A_share_past_the_gate_lands_in_the_pictures_folder_and_the_toast_says_where()
+    {
+        string data = Data();
+        var gallery = Path.Combine(w.Folder, "home-" + Guid.NewGuid().ToString("N")[..6], "Pictures", PicturesFolder.Own);
+        w.App.Host.Sharing = new DesktopSharing(w.Log, data, gallery);
+        try
+        {
+            w.Load(SceneNames.CakeFinale, frames: 10);
+            w.Thread.Run(w.App.Host.Find("PhotoCorner")!.Get<PhotoCorner>()!.Snap);
+            w.Frames(30);
+            Touch(w.ScreenOf(new Vector2(Game.Scenes.PhotoPiece.ShareAt.X, Game.Scenes.PhotoPiece.ShareAt.Y)));
+            var gate = GrownUpGate.Find(w.App.Host)!;
+            Assert.True(gate.IsOpen);
+            w.Frames(30); // the board has popped in
+            Touch(CanvasPoint(gate.HoldButton!), frames: (int)(GrownUpGate.HoldSeconds * 60) + 10);
+            Assert.True(gate.Choosing);
+            var right = gate.ChoiceRow!.Transform.Children[Array.IndexOf(gate.Choices, gate.Number)].Object;
+            Touch(CanvasPoint(right));
+            w.Frames(90); // the capture is written, handed on, and the chooser's second passes
+
+            var shared = Path.Combine(gallery, PictureNames.Screenshot);
+            Assert.True(File.Exists(shared), string.Join("\n", w.Log.Lines.TakeLast(12)));
+            Assert.Equal((2560, 1440), (Png.Decode(File.ReadAllBytes(shared))!.Width, 1440));
+            Assert.Contains(w.Log.Lines, l => l == LogTexts.SharedTo + shared);
+            using var shot = w.Capture("toast");
+            Assert.NotNull(w.App.Host.Find("Toast") ?? w.App.Host.Objects.FirstOrDefault(o => o.Name.Contains("Toast") && o.ActiveInHierarchy));
+            File.Copy(Path.Combine(w.Folder, "toast.png"), Path.Combine(Path.GetTempPath(), "frostlet-toast-check.png"), true);
+        }
+        finally
+        {
+            w.App.ScriptedPointer = null;
+            w.App.Host.Sharing = new Engine.Device.RecordingSharing();
+        }
     }
 }

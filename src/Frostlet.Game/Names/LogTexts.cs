@@ -73,8 +73,10 @@ public static class LogTexts
     public const string PictureRefused = "Picture name refused::";
     /// <summary>Followed by where a shared picture went (the toast's text too).</summary>
     public const string SharedTo = "Picture saved in ";
+    /// <summary>The toast's words, followed by the folder as the toast shows it.</summary>
+    public const string SavedIn = "Saved in ";
     /// <summary>The toast's text too.</summary>
-    public const string NotShared = "The picture could not be saved in your pictures";
+    public const string NotShared = "The picture could not be saved";
     /// <summary>Followed by the picture's name.</summary>
     public const string PictureDeleted = "Picture deleted::";
 

@@ -62,6 +62,8 @@ public static class AlbumSceneData
 
         var empty = Widgets.Picture(host, "albumempty", "album/camera_big", new Vector3(0, -0.3f, 0), new Vector2(3.2f, 3.2f), CardOrder);
         empty.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.06f, Period = 1.4f });
+        empty.Add(new Engine.Physics.CircleCollider { Radius = 1.5f });
+        empty.Add(new TouchAnswer());
         album.Empty = empty;
 
         var large = host.Create("largepicture", new Vector3(0, 0.3f, 0));

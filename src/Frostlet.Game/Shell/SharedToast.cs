@@ -6,7 +6,24 @@ namespace Frostlet.Game.Shell;
 /// <summary>Where a shared picture went (or that it went nowhere), in a toast for the grown-up who asked for it.</summary>
 public static class SharedToast
 {
-    public static string Text(string folder) => LogTexts.SharedTo + folder;
+    /// <summary>What fits on the toast in one line.</summary>
+    public const int MaxFolder = 30;
+
+    /// <summary>The toast's words for a folder: the home folder as "~", and a long path cut to its last two folders.</summary>
+    public static string Text(string folder, string? home = null)
+    {
+        home ??= Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        char sep = Path.DirectorySeparatorChar;
+        string shown = folder;
+        if (home.Length > 1 && (folder == home || folder.StartsWith(home.TrimEnd(sep) + sep, StringComparison.Ordinal)))
+            shown = "~" + folder[home.TrimEnd(sep).Length..];
+        if (shown.Length > MaxFolder)
+        {
+            var parts = shown.Split(sep, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length > 2) shown = "…" + sep + parts[^2] + sep + parts[^1];
+        }
+        return LogTexts.SavedIn + shown;
+    }
 
     public static void Tell(Host host, string? where)
     {

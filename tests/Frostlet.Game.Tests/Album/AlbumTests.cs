@@ -178,6 +178,6 @@ public sealed class AlbumTests : IDisposable
         var saved = Path.Combine(data, "Pelbrook", "Puzzle_" + PictureNames.ByDate(First) + ".png");
         Assert.Equal("file://" + saved, Assert.Single(sharing.Sent).Stream);
         Assert.Equal(Png.Decode(File.ReadAllBytes(Path.Combine(data, stems[0] + ".png")))!.Pixels, Png.Decode(File.ReadAllBytes(saved))!.Pixels);
-        Assert.Contains("Picture saved in /home/kid/Pictures/Frostlet", ((Engine.Device.RecordingToast)g.Host.Toast).Shown);
+        Assert.Contains(Frostlet.Game.Shell.SharedToast.Text("/home/kid/Pictures/Frostlet"), ((Engine.Device.RecordingToast)g.Host.Toast).Shown);
     }
 }

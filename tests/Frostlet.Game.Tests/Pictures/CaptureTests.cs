@@ -96,7 +96,7 @@ public class CaptureTests
         Assert.Equal(("file://" + saved, "Check Out My New Cake!", "Frostlet", "SHARE IMAGE USING:"),
             (sent.Stream, sent.Text, sent.Subject, sent.ChooserTitle));
         Assert.Equal([room.Sharing.Took!], room.Sharing.Refreshed);
-        Assert.Contains(SharedToast.Text(room.Sharing.Took!), room.G.LogLines);
+        Assert.Contains(LogTexts.SharedTo + room.Sharing.Took!, room.G.LogLines);
     }
 
     [Fact]
@@ -115,6 +115,14 @@ public class CaptureTests
         Assert.Equal((8, 4, false), (target.Width, target.Height, target.Bilinear));
         Assert.Equal(red.Pixels, target.Pixels);
     }
+
+    [Theory]
+    [InlineData("/home/kid/Pictures/Frostlet", "Saved in ~/Pictures/Frostlet")]
+    [InlineData("/home/kid", "Saved in ~")]
+    [InlineData("/home/kiddo/Pictures/Frostlet", "Saved in /home/kiddo/Pictures/Frostlet")]
+    [InlineData("/home/kid/Documents/Mes images partagées/Frostlet", "Saved in …/Mes images partagées/Frostlet")]
+    public void The_toast_names_the_folder_short_enough_for_one_line(string folder, string text) =>
+        Assert.Equal(text, SharedToast.Text(folder, "/home/kid"));
 
     public static TheoryData<string, string> HostileNames => new()
     {
