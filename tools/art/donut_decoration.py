@@ -88,10 +88,11 @@ def heart_at(x, y, r, fill, sw=0):
     return path(d, fill, sw)
 
 
-def top_layer(s, shape, cx, cy, r, i):
-    k = r / 260 * 1.3
+def top_layer(s, shape, cx, cy, r, i, grow=1.0):
+    # a list picture is small: fewer and bigger pieces keep the five tops apart at a glance
+    k = r / 260 * 1.3 * grow
     out = ""
-    for j, (x, y, rot) in enumerate(ring_spots(shape, cx, cy, r, 30, i)):
+    for j, (x, y, rot) in enumerate(ring_spots(shape, cx, cy, r, int(30 / grow ** 2), i)):
         c = ACCENTS[j % 5]
         if i == 1:
             out += sprinkle(x, y, rot, [PINK, YELLOW, TEAL, GREEN, LILAC, WHITE][j % 6], k)
@@ -113,9 +114,9 @@ def spots_for(shape, cx, cy, r):
     return 0.42 * r, cy - 0.55 * r, 0.6 * r, cy - 0.78 * r, cy - 0.95 * r
 
 
-def eyes_layer(s, shape, cx, cy, r, i):
+def eyes_layer(s, shape, cx, cy, r, i, grow=1.0):
     ex, ey = spots_for(shape, cx, cy, r)[:2]
-    er = r * (0.17 if i != 2 else 0.21)
+    er = r * (0.17 if i != 2 else 0.21) * grow
     sw = r * 0.022
     out = ""
     for side in (-1, 1):
@@ -227,7 +228,8 @@ def icon(kind, i, size=130, disc=None):
         parts.append(LAYERS[kind](s, "circle", c, cy, r, i))
     parts.append(fried(s, "circle", c, cy, r))
     if kind not in BEHIND:
-        parts.append(LAYERS[kind](s, "circle", c, cy, r, i))
+        extra = {"grow": 1.8} if kind == "Top" else {"grow": 1.5} if kind == "Eyes" else {}
+        parts.append(LAYERS[kind](s, "circle", c, cy, r, i, **extra))
     s.add(*parts)
     return s
 
