@@ -5,6 +5,7 @@ using System.Runtime.InteropServices;
 using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Logging;
 using Frostlet.Engine.Settings;
+using SkiaSharp;
 
 namespace Frostlet.Desktop.Tests;
 
@@ -132,6 +133,29 @@ public sealed class PlayedGame : IDisposable
                 args.AddRange([.. MoveTo(Vector3.Lerp(path[i - 1], path[i], s / 10f)), "sleep", "0.03"]);
         args.AddRange(["sleep", "0.2", "mouseup", "1"]);
         Xdotool([.. args]);
+    }
+
+    /// <summary>A click at a point of the canvas (canvas units: 1920 x 1080 round the middle, y up).</summary>
+    public void ClickCanvas(Vector2 canvas) => Click(World(canvas));
+
+    /// <summary>A drag along points of the canvas.</summary>
+    public void DragCanvas(params Vector2[] path) => Drag(path.Select(World).ToArray());
+
+    /// <summary>Where a canvas point is in the world: the canvas stands at the origin, 100 canvas units to the world unit.</summary>
+    public static Vector3 World(Vector2 canvas) => new(canvas.X / 100, canvas.Y / 100, 0);
+
+    /// <summary>Where a world point is in the capture's pixels.</summary>
+    public Vector2 Pixel(Vector3 world) => camera.WorldToScreen(new Vector2(world.X, world.Y), screen);
+
+    /// <summary>The screen as the X server shows it (xwd), kept as a PNG too for a person to look at.</summary>
+    public SKBitmap Capture(string name)
+    {
+        string xwd = Path.Combine(Folder, name + ".xwd");
+        using (var p = Start("xwd", ["-root", "-silent", "-out", xwd], display))
+            Assert.True(p.WaitForExit(30_000) && p.ExitCode == 0, "xwd could not read the screen");
+        var bitmap = Xwd.Read(File.ReadAllBytes(xwd));
+        using (var file = File.Create(Path.Combine(Folder, name + ".png"))) bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+        return bitmap;
     }
 
     private string[] MoveTo(Vector3 world)
