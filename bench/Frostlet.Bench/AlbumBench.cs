@@ -37,8 +37,30 @@ internal static class AlbumBench
                 return Open(data, SceneNames.Album);
             });
             Measure.Line("album, first page's thumbnails made", $"{fresh:F2} ms = {fresh / floor:F2} x floor");
+            Camera(data);
         }
         finally { Directory.Delete(data, true); }
+    }
+
+    /// <summary>The camera's own work on the game thread: one 1920x1080 capture written as PNG, against writing its raw pixels.</summary>
+    private static void Camera(string data)
+    {
+        var picture = new Texture(1920, 1080);
+        new Random(3).NextBytes(picture.Pixels.AsSpan(0, picture.Pixels.Length / 4));
+        string raw = Path.Combine(data, "raw.bin"), png = Path.Combine(data, "camera.png");
+        double floor = Median(() => Timed(() => File.WriteAllBytes(raw, picture.Pixels)));
+        double camera = Median(() => Timed(() => Engine.Files.FolderPath.WriteWhole(png, Png.Encode(picture))));
+        double thumb = Median(() => Timed(() => Png.Encode(picture.Shrunk(PictureAlbum.ThumbWidth, PictureAlbum.ThumbHeight))));
+        Measure.Line("floor: writing a 1920x1080 capture's raw pixels", $"{floor:F2} ms");
+        Measure.Line("camera: the capture as PNG, written whole", $"{camera:F2} ms = {camera / floor:F2} x floor");
+        Measure.Line("camera: its thumbnail made", $"{thumb:F2} ms = {thumb / floor:F2} x floor");
+    }
+
+    private static double Timed(Action a)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        a();
+        return sw.Elapsed.TotalMilliseconds;
     }
 
     private static void Fill(string data)

@@ -23,6 +23,9 @@ public sealed class MiniGame1 : TaskCueCarrier
     /// <summary>Told of each tap that paid (scene data counts them).</summary>
     public Action? Caught { get; set; }
 
+    /// <summary>Told of each copy as it starts to fall.</summary>
+    public Action<SceneObject>? Dropped { get; set; }
+
     protected override void OnCreate()
     {
         coll = Object.Get<BoxCollider>();
@@ -51,6 +54,7 @@ public sealed class MiniGame1 : TaskCueCarrier
             copy.Transform.LocalEuler = System.Numerics.Vector3.Zero;
             copy.SetActive(true);
             if (copy.Get<FallingFruit>() is FallingFruit fruit) { fruit.Game = this; fruit.Index = k; }
+            Dropped?.Invoke(copy);
         }
         StartRoutine(MiniGame(Host.Random.Range(1f, 2f)));
     }

@@ -80,6 +80,7 @@ public static class ObjectNames
     public const string JumpSound = "jump";
     public const string Skratch = "skratch";
     public const string ScrollView = "Scroll View";
+    public const string FruitHand = "fruithand";
 
     // the main menu
     public const string Music = "bgsound";

@@ -62,16 +62,19 @@ public class PlayroomTests
         var game = g.Find("cloud").Get<MiniGame1>()!;
         g.Seconds(1.1f);
         var copy = Assert.Single(Copies(g));
+        Assert.Same(copy, g.Find(PlayroomRules.Hand).Transform.Parent!.Object); // the hand rides on it
         int index = copy.Get<FallingFruit>()!.Index;
         var p = copy.Transform.Position;
         g.Tap(new Vector2(p.X, p.Y - 0.05f));
 
         Assert.True(copy.IsDestroyed);
         Assert.False(game.AllFruit[index]!.IsDestroyed);
+        Assert.Null(g.Host.Find(PlayroomRules.Hand));
         Assert.Equal(1, g.Setting(SettingKeys.TotalScore));
         // the templates keep being copied, the tapped one too
         var later = Watch(g, 25);
         Assert.Contains(later, a => a.Index == index);
+        Assert.Null(g.Host.Find(PlayroomRules.Hand)); // one catch and the child knows
 
         game.OnClickBaloon(3); // called with any number and no tapped copy: still one coin, nothing removed
         Assert.Equal(2, g.Setting(SettingKeys.TotalScore));
