@@ -94,14 +94,21 @@ public sealed class AlbumTests : IDisposable
     [Fact]
     public void Each_card_has_beside_it_the_treat_its_record_names()
     {
-        Take(3, i => i == 2 ? "Cake 1" : i == 1 ? "Cake 9" : null);
-        using var g = Open(h => TreatAlbum.Keep(h.Settings, new FinishedTreat(SettingKeys.Cake,
-            [(MadeCake.Flavour, 2), (MadeCake.Cream, 3), (MadeCake.Plate, 1), (MadeCake.Topping1, 0), (MadeCake.Candle, 0), (MadeCake.Topping2, 0)])));
-        var cakes = g.Host.Objects.Where(o => o.Name == "cake" && !o.IsDestroyed).ToList();
-        var cake = Assert.Single(cakes); // the newest; "Cake 9" is not in the album of treats and the oldest has no record
-        var spot = Screen(g).TreatSpots[0];
-        Assert.Equal(spot, cake.Transform.Position);
+        Take(3, i => i switch { 2 => "Cake 1", 1 => "Cake 9", _ => "Donut 1" });
+        using var g = Open(h =>
+        {
+            TreatAlbum.Keep(h.Settings, new FinishedTreat(SettingKeys.Cake,
+                [(MadeCake.Flavour, 2), (MadeCake.Cream, 3), (MadeCake.Plate, 1), (MadeCake.Topping1, 0), (MadeCake.Candle, 0), (MadeCake.Topping2, 0)]));
+            TreatAlbum.Keep(h.Settings, Frostlet.Game.DonutFinish.MadeDonut.Record(Frostlet.Game.DonutFinish.DonutShape.Heart, _ => 1));
+        });
+        var spots = Screen(g).TreatSpots;
+        var cake = Assert.Single(g.Host.Objects, o => o.Name == "cake" && !o.IsDestroyed); // "Cake 9" is not in the album of treats
+        Assert.Equal(spots[0], cake.Transform.Position);
         Assert.Equal("cake/cake_sponge_2", cake.Transform.Children.Select(c => c.Object).First(o => o.Name == "Sponge").Get<SpriteRenderer>()!.Sprite!.Name);
+        var donut = Assert.Single(g.Host.Objects, o => o.Name == "FinishedDonut" && !o.IsDestroyed);
+        Assert.Equal(spots[2], donut.Transform.Position);
+        Assert.Contains(donut.Transform.Children, c => c.Object.Get<SpriteRenderer>()!.Sprite!.Name == "donut_finish/deco_heart");
+
     }
 
     [Fact]
