@@ -17,8 +17,8 @@ public static class PhotoPiece
 {
     public static readonly Vector3 CameraAt = new(8.35f, -3.95f, 0), ShareAt = new(6.45f, -3.95f, 0);
     public const float CameraSize = 1.7f, ShareSize = 1.4f;
-    /// <summary>Above the kitchen, the finale and its confetti; the flash above them all.</summary>
-    public const int Order = 70, FlashOrder = 400;
+    /// <summary>Above the kitchen, the finale and its confetti; the flash's canvas above the coin counter's, below the toast's.</summary>
+    public const int Order = 70, FlashOrder = 90;
 
     public static PhotoCorner Add(Host host, Finale finale)
     {
@@ -26,9 +26,11 @@ public static class PhotoPiece
         var camera = o.Add(new ScreenShot());
         var native = o.Add(new NativeShareScript());
 
-        var flash = host.Create("PhotoFlash").Add(new SpriteRenderer
+        var flashCanvas = host.Create("PhotoFlash");
+        flashCanvas.Add(new Engine.Ui.Canvas { SortOrder = FlashOrder });
+        var flash = host.Create("PhotoFlashImage", flashCanvas).Add(new Engine.Ui.Image
         {
-            Sprite = new Sprite("fx/flash"), Size = new Vector2(19.6f, 11.2f), SortingOrder = FlashOrder, Color = Color.White.WithAlpha(0),
+            Sprite = new Sprite("fx/flash"), Size = new Vector2(1960, 1120), Color = Color.White.WithAlpha(0),
         });
         var shutter = host.Create(ObjectNames.Shutter).Add(new SoundSource { Clip = new AudioClip("shutter") });
 

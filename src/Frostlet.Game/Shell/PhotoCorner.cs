@@ -20,7 +20,8 @@ public sealed class PhotoCorner : Component
     /// <summary>Hidden while a picture is taken.</summary>
     public SceneObject?[] Buttons = [];
     public SceneObject? ShareButton;
-    public SpriteRenderer? Flash;
+    /// <summary>A white image over the whole screen, the coin counter too.</summary>
+    public Engine.Ui.Image? Flash;
     public SoundSource? Shutter;
     /// <summary>Called at the first press: whatever would end the screen by itself waits.</summary>
     public Action? Stay;
@@ -55,7 +56,7 @@ public sealed class PhotoCorner : Component
         if (Flash != null)
         {
             Flash.Object.SetActive(true);
-            Flash.Alpha = 0.95f;
+            Flash.Color = Color.White.WithAlpha(0.95f);
             Flash.Fade(0, FlashSeconds).SetEase(Ease.OutQuad).SetRealTime();
         }
         if (ShareButton != null && !shareShown && Taken > 0)
