@@ -88,6 +88,8 @@ public sealed class DonutCooking : Component, ICanvasDragHandler
     public void Done()
     {
         if (Object.Get<Button>() is Button tap) tap.Enabled = true;
+        // the tap itself answers now, by plating the donut
+        Answer(false);
     }
 
     /// <summary>The donut's tap, with its id: lifts it onto the plate.</summary>
@@ -109,6 +111,7 @@ public sealed class DonutCooking : Component, ICanvasDragHandler
         Transform.MoveLocal(OnPlate[id], 1f);
         if (Object.Get<Button>() is Button tap) tap.Enabled = false;
         if (Object.Get<DragFriesDonut>() is DragFriesDonut drag) drag.Enabled = false;
+        Answer(true);
         SoundManager.instance?.PlayApplySound();
         // a burnt donut is praised too: nothing here punishes
         Kitchen.Praise.Voice(Host);
@@ -119,6 +122,11 @@ public sealed class DonutCooking : Component, ICanvasDragHandler
     {
         if (Host.FindOfType<FrySceneScript>() is FrySceneScript stage) stage.ShowNext();
         else NextButton!.SetActive(true);
+    }
+
+    private void Answer(bool on)
+    {
+        if (Object.Get<Kitchen.TouchAnswer>() is Kitchen.TouchAnswer answer) answer.Enabled = on;
     }
 
     private Image? Look(int i) => i < DonutCook.Length ? DonutCook[i] : null;

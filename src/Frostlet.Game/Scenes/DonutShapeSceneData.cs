@@ -46,6 +46,7 @@ public static class DonutShapeSceneData
                 var spot = DonutStagePiece.Picture(host, k + name, $"donut_finish/cut_{name.ToLowerInvariant()}",
                     DragDropCanvas.Spots[k] - SheetAt, SpotSize, sheet, shown: false).Object;
                 spot.Add(new BoxCollider { Size = SpotBox });
+                spot.Add(new TouchAnswer { Wobbles = sheet });
             }
             sheet.SetActive(false);
             sheets[s] = sheet;

@@ -60,6 +60,8 @@ public static class FrySceneData
                 }
                 var tap = donut.Add(new Button { Number = k, Enabled = false });
                 donut.Add(new BoxCollider { Size = DonutBox });
+                // a donut on the tray, in the oil before it is golden, or on the plate wobbles and pops at a touch
+                donut.Add(new TouchAnswer());
                 donut.Add(new DragFriesDonut { canvas = canvasRef });
                 var cooking = donut.Add(new DonutCooking
                 {
