@@ -41,6 +41,7 @@ public sealed class DesktopSharing : ISharing
             if (new DirectoryInfo(GalleryFolder).LinkTarget != null) { log.Line($"Share refused: {GalleryFolder} is a link"); return null; }
             string name = Path.GetFileNameWithoutExtension(source), ext = Path.GetExtension(source);
             // written whole beside, then moved to the first free name: a killed game leaves no half picture there
+            FolderPath.RemoveStaleParts(GalleryFolder, TimeSpan.FromMinutes(1));
             string part = Path.Combine(GalleryFolder, $".{name}.part{Environment.ProcessId}");
             FolderPath.WriteWhole(part, bytes);
             for (int n = 1; n <= MaxTries; n++)

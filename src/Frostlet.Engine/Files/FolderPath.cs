@@ -45,6 +45,24 @@ public static class FolderPath
         return path;
     }
 
+    /// <summary>What <see cref="WriteWhole"/> writes into first: the name, ".part" and the writer's process number.</summary>
+    public static bool IsPart(string name)
+    {
+        int at = name.LastIndexOf(".part", StringComparison.Ordinal);
+        return at > 0 && at + 5 < name.Length && name[(at + 5)..].All(char.IsAsciiDigit);
+    }
+
+    /// <summary>Removes what a killed writer left in the folder: its part files older than <paramref name="age"/> (a live writer's are newer).</summary>
+    public static void RemoveStaleParts(string folder, TimeSpan age)
+    {
+        try
+        {
+            foreach (var f in Directory.EnumerateFiles(folder))
+                if (IsPart(Path.GetFileName(f)) && DateTime.UtcNow - File.GetLastWriteTimeUtc(f) > age) File.Delete(f);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     /// <summary>
     /// Writes the file whole: into a new file beside it, then renamed over the old one (a link in its place is
     /// replaced, never followed). A game killed meanwhile leaves the old file, or none.

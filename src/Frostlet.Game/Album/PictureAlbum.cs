@@ -16,6 +16,8 @@ namespace Frostlet.Game.Album;
 public static partial class PictureAlbum
 {
     public const int ThumbWidth = 320, ThumbHeight = 180;
+    /// <summary>A picture being written is done in well under this; a part file older is a killed game's.</summary>
+    public static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
 
     [GeneratedRegex(@"^\d{4}-\d{2}-\d{2}-\d{6}\.png$", RegexOptions.CultureInvariant)]
     private static partial Regex Dated();
@@ -25,6 +27,8 @@ public static partial class PictureAlbum
         var list = new List<AlbumEntry>();
         if (host.DataPath is not string root || !Directory.Exists(root)) return list;
         string album = Path.Combine(root, PictureNames.AlbumFolder);
+        FolderPath.RemoveStaleParts(root, StaleAfter);
+        if (Directory.Exists(album)) FolderPath.RemoveStaleParts(album, StaleAfter);
         try
         {
             foreach (var file in Directory.EnumerateFiles(root, "*" + PictureNames.Png))

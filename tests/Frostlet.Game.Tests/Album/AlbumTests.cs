@@ -69,6 +69,22 @@ public sealed class AlbumTests : IDisposable
     }
 
     [Fact]
+    public void What_a_killed_game_left_half_written_is_cleared_and_a_write_in_progress_is_left_alone()
+    {
+        Take(1);
+        string stale = Path.Combine(data, "2026-03-01-090000.png.part4242"), fresh = Path.Combine(data, "Album", "x.thumb.png.part77");
+        File.WriteAllText(stale, "half");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+        File.WriteAllText(fresh, "being written");
+        File.WriteAllText(Path.Combine(data, "notes.partial"), "not ours");
+        using var g = Open();
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh));
+        Assert.True(File.Exists(Path.Combine(data, "notes.partial")));
+        Assert.Single(Screen(g).Entries);
+    }
+
+    [Fact]
     public void An_empty_album_shows_the_camera_and_no_cards()
     {
         using var g = Open();
