@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostlet.Desktop.App;
 using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
 using Frostlet.Engine.Routines;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
@@ -71,14 +72,20 @@ public class FramePacerTests
     private sealed class Run : IDisposable
     {
         public readonly FakeWindow Window = new();
-        public readonly Harness Game = new(new SceneList().Add("S", h => h.Create("o", Vector3.Zero).Add(new Stage())));
+        public readonly Harness Game;
         public readonly FramePacer Pacer;
         public readonly List<float> Steps = new();
         public bool KeepingUp;
         public int KeptUp;
 
-        public Run()
+        /// <param name="hint">A pulsing hint beside the stage, as a stage waiting for a touch has.</param>
+        public Run(bool hint = false)
         {
+            Game = new(new SceneList().Add("S", h =>
+            {
+                h.Create("o", Vector3.Zero).Add(new Stage());
+                if (hint) h.Create("hint", Vector3.Zero).Add(new Animation { Motion = MotionKind.Pulse });
+            }));
             Pacer = new FramePacer(Game.Host, Window, () => KeptUp++);
             Game.Load("S");
         }
@@ -139,6 +146,16 @@ public class FramePacerTests
         Assert.All(run.Window.Waits, w => Assert.True(w <= 1 / 60.0 + 1e-9));
         Assert.InRange(run.KeptUp, 85, 90); // about a second and a half
         Assert.InRange(run.Stage.Waited, 2, 2.002);
+    }
+
+    [Fact]
+    public void A_gentle_motion_alone_is_shown_thirty_times_a_second_and_the_timer_still_comes_on_time()
+    {
+        using var run = new Run(hint: true).Frames(31 + 45);
+        // from the end of the first tween to the routine's wake, which starts the next one
+        Assert.All(run.Steps[32..72], s => Assert.InRange(s, 1 / 30.0, 1 / 30.0 + 0.002));
+        Assert.InRange(run.Stage.Waited, 2, 2 + 1 / 30.0);
+        Assert.All(run.Steps[^2..], s => Assert.Equal(1 / 60.0, s, 3)); // the next tween: every frame again
     }
 
     [Fact]

@@ -10,8 +10,10 @@ namespace Frostlet.Desktop.App;
 /// </summary>
 internal sealed class FramePacer
 {
-    // two still frames before sleeping: a per-frame call that follows a tween sees its last step a frame late
+    // two still frames before sleeping: a per-frame call that follows a tween sees its last step a frame late;
+    // unless the next change is due this soon anyway (a gentle motion's next frame), which shows it in time
     private const int StillFramesBeforeSleep = 2;
+    private const double SoonEnough = 0.05;
     private const double MaxStep = 0.1, Pace = 1.0 / 60;
     // a timed wait may end up to this much before its time: that is the timer, not an event
     private const double EarlyWake = 0.002;
@@ -23,6 +25,7 @@ internal sealed class FramePacer
     private double lastFrameAt = double.NaN;
     private bool slept;
     private int stillFrames;
+    private double due = double.PositiveInfinity;
     private volatile bool interrupted;
 
     /// <param name="keepUp">What must run each sixtieth of a second even while the frames sleep, when asked (the sound's streams).</param>
@@ -40,7 +43,8 @@ internal sealed class FramePacer
     /// </summary>
     public float Begin(bool maySleep, bool keepingUp = false)
     {
-        if (maySleep && stillFrames >= StillFramesBeforeSleep && !double.IsNaN(lastFrameAt)) Sleep(keepingUp);
+        bool still = stillFrames >= StillFramesBeforeSleep || due is > 0 and <= SoonEnough;
+        if (maySleep && still && !double.IsNaN(lastFrameAt)) Sleep(keepingUp);
         double now = window.Now;
         double dt = double.IsNaN(lastFrameAt) ? 0 : now - lastFrameAt;
         lastFrameAt = now;
@@ -63,7 +67,8 @@ internal sealed class FramePacer
             window.Sleep(Pace - (window.Now - lastFrameAt));
             window.Poll();
         }
-        stillFrames = host.SecondsUntilChange() > 0 ? stillFrames + 1 : 0;
+        due = host.SecondsUntilChange();
+        stillFrames = due > 0 ? stillFrames + 1 : 0;
     }
 
     /// <summary>Ends a sleep at once, from any thread (the window is asked to close).</summary>
@@ -75,12 +80,12 @@ internal sealed class FramePacer
 
     private void Sleep(bool keepingUp)
     {
-        double due = host.SecondsUntilChange() + PastDue;
+        double until = due + PastDue;
         var before = window.Look();
         while (!interrupted)
         {
-            double left = due - (window.Now - lastFrameAt);
-            if (left <= 0) break;
+            double left = until - (window.Now - lastFrameAt);
+            if (left <= 1e-4) break; // what is left of a timed wait that a clock's rounding leaves
             double span = Math.Min(left, keepingUp ? Pace : 3600), end = window.Now + span;
             if (window.WaitEvents(span))
             {

@@ -24,6 +24,10 @@ public sealed class Animation : Component
 
     protected internal override bool IsAnimating => true;
 
+    // these motions are slow and gentle (a pulsing hint, a bobbing hand): half the display's usual rate shows
+    // them as smoothly and halves what a screen that only waits for a touch costs
+    protected internal override float MotionFrameRate => 30;
+
     protected internal override void OnEnable()
     {
         basePosition = Transform.LocalPosition;

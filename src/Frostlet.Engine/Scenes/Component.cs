@@ -55,6 +55,12 @@ public abstract class Component
     /// </summary>
     protected internal virtual bool IsAnimating => false;
 
+    /// <summary>
+    /// Frames a second that its motion needs to look smooth, while it animates and nothing faster moves; 0 asks
+    /// for every frame the display shows.
+    /// </summary>
+    protected internal virtual float MotionFrameRate => 0;
+
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }

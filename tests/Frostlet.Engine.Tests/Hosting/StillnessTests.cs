@@ -101,12 +101,28 @@ public class StillnessTests
     }
 
     [Fact]
+    public void A_gentle_looping_motion_asks_for_thirty_frames_a_second_and_anything_faster_for_every_frame()
+    {
+        using var g = World.Empty();
+        var pulse = g.Host.Create("hint").Add(new Animation { Motion = MotionKind.Pulse });
+        g.Step();
+        Assert.Equal(1 / 30.0, g.Host.SecondsUntilChange(), 6);
+        var waiter = g.Host.Create("w").Add(new Waiter { Wait = Wait.ForSeconds(0.01f) });
+        g.Step();
+        Assert.InRange(g.Host.SecondsUntilChange(), 0.005, 0.01); // a timer due sooner still comes first
+        pulse.Transform.Move(new Vector3(1, 0, 0), 0.5f);
+        g.Step();
+        Assert.Equal(0, g.Host.SecondsUntilChange());
+        Assert.Equal(1, waiter.Wakes);
+    }
+
+    [Fact]
     public void Looping_motions_live_particles_a_held_finger_and_a_pending_load_keep_it_moving()
     {
         using var g = World.Empty();
         var bob = g.Host.Create("bob").Add(new Animation());
         g.Step();
-        Assert.Equal(0, g.Host.SecondsUntilChange());
+        Assert.Equal(1 / 30.0, g.Host.SecondsUntilChange(), 6);
         bob.Enabled = false;
         Assert.Equal(Still, g.Host.SecondsUntilChange());
         bob.Enabled = true;
