@@ -32,7 +32,7 @@ public sealed class SelectionScene : TaskCueCarrier
     public SceneObject? ScorePopUp;
     public SceneObject? WatchAdsPop;
     public SceneObject?[] AdsObj = [];
-    /// <summary>Price tags, whose numbers are drawn above every picture: hidden while a pop-up covers them.</summary>
+    /// <summary>The pages' price tags: hidden while a pop-up offers the price itself.</summary>
     public SceneObject?[] PriceTags = [];
 
     /// <summary>The coin pop-up's price and balance, as numbers beside their pictures; the price's tag shakes when the coins are short.</summary>

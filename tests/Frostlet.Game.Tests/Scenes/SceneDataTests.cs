@@ -38,4 +38,24 @@ public class SceneDataTests
             }
         Assert.Empty(missing);
     }
+
+    // World text sorts among the sprites: a number written on a tag or a pop-up with no order of its own
+    // disappears under the very picture it is written on. Pop-ups start hidden, so every object counts.
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Every_world_text_sorts_above_the_pictures_it_is_written_on(string scene)
+    {
+        using var g = Play.Start(scene: scene);
+        var hidden = new List<string>();
+        foreach (var o in g.Host.Objects)
+            foreach (var t in o.Components.OfType<Text>())
+            {
+                if (Canvas.Of(o) is not null) continue;
+                for (var up = o.Transform.Parent; up != null; up = up.Parent)
+                    foreach (var r in up.Object.Components.OfType<SpriteRenderer>())
+                        if (r.SortingLayer > t.SortingLayer || (r.SortingLayer == t.SortingLayer && r.SortingOrder > t.SortingOrder))
+                            hidden.Add($"{o.Name} ({t.SortingOrder}) under {up.Object.Name} ({r.SortingOrder})");
+            }
+        Assert.Empty(hidden);
+    }
 }
