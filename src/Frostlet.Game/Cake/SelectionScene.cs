@@ -5,6 +5,7 @@ using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.Coins;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Shell;
 using Frostlet.Game.Names;
 
@@ -168,5 +169,7 @@ public sealed class SelectionScene : TaskCueCarrier
     {
         bool covered = (ScorePopUp?.ActiveSelf ?? false) || (WatchAdsPop?.ActiveSelf ?? false);
         foreach (var tag in PriceTags) tag?.SetActive(!covered);
+        // the hand lies above every picture: it would point through a pop-up at a tick out of reach
+        PointingHand.Show(Host, ObjectNames.HandHint, !covered);
     }
 }

@@ -22,6 +22,9 @@ public static class SelectionSceneData
     public static readonly Vector3 ChooseAt = new(0, -2.6f, 0);
     public static readonly Vector3 NextAt = new(6.3f, 0.55f, 0), PrevAt = new(-6.3f, 0.55f, 0);
     public static readonly Vector3 PayAt = new(0, -2.2f, 0);
+    /// <summary>The hand beside the tick (or its padlock), pointing across at it from the left where nothing else lies.</summary>
+    public static readonly Vector3 HandAt = new(-1.45f, PanelAt.Y + ChooseAt.Y, 0);
+    public const float HandAngle = 90f;
 
     /// <summary>The flavour that a watched video opens (its lock is <see cref="SettingKeys.VideoFlavour"/>).</summary>
     public const int VideoFlavour = 4;
@@ -73,6 +76,8 @@ public static class SelectionSceneData
 
         brain.NextArrow = Arrow(host, "NextBtn", NextAt, "shell/arrow_right", 1, brain);
         brain.PrevArrow = Arrow(host, "PrevBtn", PrevAt, "shell/arrow_left", 2, brain);
+
+        PointingHand.Add(host, ObjectNames.HandHint, HandAt, shown: true).Transform.LocalEuler = new Vector3(0, 0, HandAngle);
 
         brain.ScorePopUp = CoinPopUp(host, brain);
         brain.WatchAdsPop = VideoPopUp(host, brain, ads);

@@ -127,4 +127,24 @@ public class SelectionTests
         Assert.NotNull(g.Host.Find("PriceTag6"));
         Assert.Equal(clicks + 4, g.Audio.Played.Count(c => c.StartsWith("click", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_hand_points_across_at_the_tick_on_every_page_but_not_through_a_pop_up()
+    {
+        using var g = Selection();
+        var hand = g.Find("handind");
+        bool Shown() => hand.Get<Frostlet.Engine.Media.SpriteRenderer>()!.Enabled;
+        // its fingertip (the lower end before the turn) lies on the tick's left edge
+        var tip = hand.Transform.Position + new Vector3(Frostlet.Game.Kitchen.PointingHand.HandSize.Y / 2, 0, 0);
+        Assert.Equal(90f, hand.Transform.LocalEuler.Z);
+        Assert.InRange(Vector2.Distance(new Vector2(tip.X, tip.Y), Choose), 0.6f, 0.85f);
+        Assert.True(Shown());
+
+        PageTo(g, 6);
+        Assert.True(Shown());
+        g.Tap(Choose);
+        Assert.False(Shown());
+        g.Tap(new Vector2(3.7f, 2.85f));
+        Assert.True(Shown());
+    }
 }
