@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Frostlet.Engine.Media;
 using Frostlet.Engine.Routines;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
@@ -35,6 +36,8 @@ public sealed class SelectionScene : TaskCueCarrier
     public SceneObject?[] AdsObj = [];
     /// <summary>The pages' price tags: hidden while a pop-up offers the price itself.</summary>
     public SceneObject?[] PriceTags = [];
+    /// <summary>The pages' ticks and padlocks: they lie right under a pop-up's own buttons, as if stacked, so they hide while one is open.</summary>
+    public SceneObject[] PageButtons = [];
 
     /// <summary>The coin pop-up's price and balance, as numbers beside their pictures; the price's tag shakes when the coins are short.</summary>
     public Text? PopPrice, PopBalance;
@@ -153,15 +156,24 @@ public sealed class SelectionScene : TaskCueCarrier
         ShowPopNumbers();
     }
 
+    // the coin pop-up steps aside for the video pop-up (its buttons would stick out below it) and comes back
+    // with the balance a watched video raised
     public void WatchAdsPopOpenForCoin()
     {
+        ScorePopUp?.SetActive(false);
         WatchAdsPop?.SetActive(true);
         ShowPrices();
     }
 
+    /// <summary>The video pop-up's close, and what a video watched from it ends with.</summary>
     public void WatchAdsPopClose()
     {
         WatchAdsPop?.SetActive(false);
+        if (OfferedLock != null)
+        {
+            ScorePopUp?.SetActive(true);
+            ShowPopNumbers();
+        }
         ShowPrices();
     }
 
@@ -169,6 +181,8 @@ public sealed class SelectionScene : TaskCueCarrier
     {
         bool covered = (ScorePopUp?.ActiveSelf ?? false) || (WatchAdsPop?.ActiveSelf ?? false);
         foreach (var tag in PriceTags) tag?.SetActive(!covered);
+        foreach (var button in PageButtons)
+            if (button.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = !covered;
         // the hand lies above every picture: it would point through a pop-up at a tick out of reach
         PointingHand.Show(Host, ObjectNames.HandHint, !covered);
     }

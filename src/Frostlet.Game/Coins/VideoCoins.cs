@@ -6,8 +6,8 @@ namespace Frostlet.Game.Coins;
 public sealed class VideoCoins : Component
 {
     public int Coins = 20;
-    /// <summary>Closed once the coins are in (the pop-up that offered them).</summary>
-    public SceneObject? CloseOnReward;
+    /// <summary>Called once the coins are in (closes the pop-up that offered them).</summary>
+    public Action? Paid;
 
     public void VideoWatches()
     {
@@ -15,6 +15,6 @@ public sealed class VideoCoins : Component
         if (wallet is null) return;
         wallet.AddScoreForWatchVedio(Coins);
         wallet.FlyCoins();
-        CloseOnReward?.SetActive(false);
+        Paid?.Invoke();
     }
 }

@@ -49,6 +49,7 @@ public static class SelectionSceneData
         var panels = new SceneObject?[7];
         var locks = new List<SceneObject?> { null };
         var tags = new List<SceneObject?>();
+        var pageButtons = new List<SceneObject>();
         for (int f = 1; f <= 6; f++)
         {
             var panel = host.Create("Panel" + f, PanelAt);
@@ -61,18 +62,21 @@ public static class SelectionSceneData
             choose.Add(new CircleCollider { Radius = 0.85f });
             choose.Add(new TapButton { Number = f, Clicks = true }).Bind(brain, nameof(SelectionScene.OnClickNext));
             choose.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.06f, Period = 1.2f });
+            pageButtons.Add(choose);
 
             if (f == VideoFlavour) AdsPiece.VideoLock(host, SettingKeys.VideoFlavour, ChooseAt, panel, ads, 12 + f * 3);
             if (Price[f] > 0)
             {
                 var padlock = Lock(host, panel, f, locks.Count, brain);
                 locks.Add(padlock);
+                pageButtons.Add(padlock);
                 tags.Add(padlock.Transform.GetChild(0).Object);
             }
         }
         brain.AllLevelBtn = panels;
         brain.AdsObj = locks.ToArray();
         brain.PriceTags = tags.ToArray();
+        brain.PageButtons = pageButtons.ToArray();
 
         brain.NextArrow = Arrow(host, "NextBtn", NextAt, "shell/arrow_right", 1, brain);
         brain.PrevArrow = Arrow(host, "PrevBtn", PrevAt, "shell/arrow_left", 2, brain);
@@ -137,7 +141,7 @@ public static class SelectionSceneData
         var pop = PopUp(host, "WatchAdsPop", "coins/video_popup", 90);
         var film = Button(host, "WatchForCoins", PayAt, "ui/film_play", 1.7f, pop, 92);
         film.Object.Add(new RewardedVideoAdCaller { uIManager = ads });
-        film.Object.Add(new VideoCoins { Coins = VideoCoinAward, CloseOnReward = pop });
+        film.Object.Add(new VideoCoins { Coins = VideoCoinAward, Paid = brain.WatchAdsPopClose });
         film.Object.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.06f, Period = 1.2f });
         Button(host, "CloseVideoPop", new Vector3(3.7f, 2.55f, 0), "ui/close", 1.2f, pop, 92).Bind(brain, nameof(SelectionScene.WatchAdsPopClose));
         pop.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostlet.Engine.Device;
 using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Settings;
 using Frostlet.Engine.Ui;
@@ -130,6 +131,25 @@ public class VideoTests
         var video = Primary(g).Created.Single();
         Assert.Equal(1, video.Shows);
         return (g, video);
+    }
+
+    [Fact]
+    public void The_coin_pop_up_steps_aside_for_the_video_pop_up_and_comes_back_with_the_coins_a_video_paid()
+    {
+        using var g = Selection(h => ((ScriptedPrimaryNetwork)h.PrimaryVideos).Fills = true);
+        for (int i = 1; i < 6; i++) g.Tap(new Vector2(SelectionSceneData.NextAt.X, SelectionSceneData.NextAt.Y)).Seconds(1.3f);
+        g.Tap(Cake.CakePlay.At(g.Find("LockFlavour6"))).Tap(Cake.CakePlay.At(g.Find("VideoBtn")));
+        Assert.True(g.Find("WatchAdsPop").ActiveSelf);
+        Assert.False(g.FindAny("ScorePopUp").ActiveSelf);   // none of its buttons under the video pop-up
+        Assert.False(g.Find("LockFlavour6").Get<SpriteRenderer>()!.Enabled);   // nor the page's padlock
+
+        g.Tap(Cake.CakePlay.At(g.Find("WatchForCoins")));
+        Primary(g).Created.Single().RaiseReward();
+        g.Step();
+        Assert.False(g.FindAny("WatchAdsPop").ActiveSelf);
+        Assert.True(g.Find("ScorePopUp").ActiveSelf);
+        Assert.Equal(SelectionSceneData.VideoCoinAward.ToString(), g.Find("PopBalanceText").Get<Text>()!.Value);
+        Assert.Equal(SelectionSceneData.Price[6].ToString(), g.Find("PopPriceText").Get<Text>()!.Value);
     }
 
     [Fact]
