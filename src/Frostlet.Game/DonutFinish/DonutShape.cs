@@ -22,6 +22,9 @@ public static class DonutShape
         return Circle;
     }
 
+    /// <summary>The shape <see cref="Checked"/> picks, without a word.</summary>
+    public static int Of(int value1) => value1 is >= Circle and <= Flower ? value1 : Circle;
+
     /// <summary>Shows the object of the shape and hides the other two.</summary>
     public static void ShowOnly(int shape, SceneObject? circle, SceneObject? heart, SceneObject? flower)
     {

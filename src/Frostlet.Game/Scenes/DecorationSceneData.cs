@@ -10,6 +10,7 @@ using Frostlet.Game.DonutBatter;
 using Frostlet.Game.DonutFinish;
 using Frostlet.Game.Kitchen;
 using Frostlet.Game.Names;
+using Frostlet.Game.Shell;
 
 namespace Frostlet.Game.Scenes;
 
@@ -70,6 +71,9 @@ public static class DecorationSceneData
         donut.Add(new Id { _Name = DecorationDrag.DonutLabel });
         donut.Add(new TouchAnswer());
 
+        // the layers are large pictures, 35 to a shape: the two shapes this visit never shows carry none, so that
+        // the window does not draw and keep a hundred pictures nobody sees
+        bool shown = shape == DonutShape.Of(GameManager.value1);
         var layers = new SceneObject[DecorationBrain.Kinds.Length, DecorationBrain.ItemsPerKind + 1];
         void Layers(int kind)
         {
@@ -77,6 +81,7 @@ public static class DecorationSceneData
             {
                 var image = DonutStagePiece.Picture(host, DecorationBrain.LayerName(shape, kind, i),
                     $"donut_finish/layer_{lower}_{DecorationBrain.Kinds[kind].ToLowerInvariant()}_{i}", Vector3.Zero, LayerSize, donut);
+                if (!shown) image.Sprite = null;
                 if (kind == 2) { image.FillMethod = FillMethod.Radial360; image.FillAmount = CreamStart; }
                 image.Object.SetActive(false);
                 layers[kind, i] = image.Object;

@@ -133,7 +133,13 @@ public class DecorationTests
     public void The_chosen_donut_alone_is_shown(int chosen, string shown)
     {
         using var g = Decorate(chosen);
-        foreach (var group in new[] { "Cirlce", "Heart", "Flower" }) Assert.Equal(group == shown, g.FindAny(group).ActiveSelf);
+        string[] groups = ["", "Cirlce", "Heart", "Flower"];
+        for (int s = DonutShape.Circle; s <= DonutShape.Flower; s++)
+        {
+            Assert.Equal(groups[s] == shown, g.FindAny(groups[s]).ActiveSelf);
+            // the hidden donuts' layers carry no pictures, which would be drawn and kept for nothing
+            Assert.Equal(groups[s] == shown, g.FindAny(DecorationBrain.LayerName(s, 4, 1)).Get<Image>()!.Sprite != null);
+        }
     }
 
     [Fact]
