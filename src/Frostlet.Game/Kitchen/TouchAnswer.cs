@@ -16,12 +16,23 @@ public sealed class TouchAnswer : Component
     /// <summary>What wobbles; its own object when not given (the cake wobbles as a whole, masks and all).</summary>
     public SceneObject? Wobbles;
 
+    /// <summary>When above 0, a hop of this height (local units) instead of the wobble: a round thing turned looks the same.</summary>
+    public float Hop;
+
     private TweenHandle wobble;
+    private Vector3? stands;
 
     protected override void OnPress()
     {
-        if (wobble.IsActive) return;
+        // a button that can be pressed answers by itself; one that is deaf for now is only looked at
+        if (wobble.IsActive || Object.Get<TapButton>() is { IsLive: true }) return;
         SoundManager.instance?.PlayPickupSound();
-        wobble = (Wobbles ?? Object).Transform.PunchRotation(new Vector3(0, 0, WobbleDegrees), WobbleSeconds, vibrato: 5);
+        var t = (Wobbles ?? Object).Transform;
+        if (Hop > 0)
+        {
+            stands ??= t.LocalPosition;
+            wobble = t.JumpLocal(stands.Value, Hop, 1, WobbleSeconds);
+        }
+        else wobble = t.PunchRotation(new Vector3(0, 0, WobbleDegrees), WobbleSeconds, vibrato: 5);
     }
 }

@@ -39,12 +39,20 @@ public static class PlayroomSceneData
         // the tap game: the cloud is the spawner, its box the band the fruit falls from
         var cloud = Widgets.Picture(host, "cloud", "playroom/cloud", CloudAt, new Vector2(6.4f, 2.13f), FruitOrder + 1);
         cloud.Add(new BoxCollider { Size = new Vector2(BandWidth, 0.4f), Offset = new Vector2(0, 5f) }); // out of reach of taps: only its width counts
+        cloud.Add(new BoxCollider { Size = new Vector2(5.6f, 1.7f) }); // the cloud itself, to be touched
+        cloud.Add(new TouchAnswer());
         var pop = host.Create("fruitpop").Add(new SoundSource { Clip = new AudioClip("pop") });
         var fruit = new SceneObject?[Fruit.Length];
         for (int i = 0; i < Fruit.Length; i++)
         {
             var f = Widgets.Picture(host, "fruit" + i, "playroom/fruit_" + Fruit[i], CloudAt + new Vector3(1.6f, 0.35f, 0), new Vector2(1.3f, 1.3f), FruitOrder + 2);
-            if (i > 0)
+            if (i == 0)
+            {
+                // the one that sits on the cloud is never copied: only touched
+                f.Add(new CircleCollider { Radius = 0.6f });
+                f.Add(new TouchAnswer());
+            }
+            else
             {
                 // templates wait unseen; their copies fall
                 f.Add(new CircleCollider { Radius = 0.75f });
@@ -57,21 +65,28 @@ public static class PlayroomSceneData
         root.Add(new PlayroomRules { Game = game });
 
         // the fan: its switch spins the blades "par" for three seconds
-        Widgets.Picture(host, "fanbase", "playroom/fan_base", FanAt, new Vector2(2.6f, 4.2f), ToyOrder);
-        Widgets.Picture(host, ObjectNames.FanBlades, "playroom/fan_blades", BladesAt, new Vector2(3f, 3f), ToyOrder + 1);
+        var fanBase = Widgets.Picture(host, "fanbase", "playroom/fan_base", FanAt, new Vector2(2.6f, 4.2f), ToyOrder);
+        fanBase.Add(new BoxCollider { Size = new Vector2(1.6f, 3.6f), Offset = new Vector2(0, -0.3f) });
+        fanBase.Add(new TouchAnswer());
+        var blades = Widgets.Picture(host, ObjectNames.FanBlades, "playroom/fan_blades", BladesAt, new Vector2(3f, 3f), ToyOrder + 1);
+        blades.Add(new CircleCollider { Radius = 1.4f });
+        blades.Add(new TouchAnswer { Wobbles = fanBase });
         var fanSwitch = Widgets.Button(host, "fanswitch", "ui/fan_switch", FanSwitchAt, 1.3f, ToyOrder + 2);
         var fan = fanSwitch.Object.Add(new FanEffect { ObjFan = fanSwitch.Object });
         fanSwitch.Bind(fan, nameof(FanEffect.FanAnim));
+        fanSwitch.Object.Add(new TouchAnswer()); // heard while the fan spins and the switch is deaf
 
         // three blinking dots on the wall
-        var dots = host.Create("dots");
+        var dots = host.Create("dots", DotsAt[1]);
         var lit = new SceneObject?[3];
         for (int i = 0; i < 3; i++)
         {
-            lit[i] = Widgets.Picture(host, "dot" + i, "playroom/dot_" + i, DotsAt[i], new Vector2(0.55f, 0.55f), ToyOrder, dots);
+            lit[i] = Widgets.Picture(host, "dot" + i, "playroom/dot_" + i, DotsAt[i] - DotsAt[1], new Vector2(0.55f, 0.55f), ToyOrder, dots);
             lit[i]!.SetActive(false);
         }
         dots.Add(new LoadingEffect { Obj = lit });
+        dots.Add(new BoxCollider { Size = new Vector2(DotsAt[2].X - DotsAt[0].X + 0.8f, 0.8f) });
+        dots.Add(new TouchAnswer { Hop = 0.3f });
 
         // the teddy sits on a canvas: it hops in canvas units
         var canvas = host.Create("ToyCanvas");
@@ -90,6 +105,7 @@ public static class PlayroomSceneData
         var wobble = duck.Object.Add(new RotateEffect { ObjRotate = duck.Object });
         duck.Bind(wobble, nameof(RotateEffect.RotatingEffect));
         host.Create(ObjectNames.Skratch).Add(new SoundSource { Clip = new AudioClip("skratch") });
+        host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
 
         var jack = Widgets.Button(host, "jackbox", "playroom/jack_box", JackAt, 2.6f, ToyOrder);
         jack.Object.Get<SpriteRenderer>()!.Size = new Vector2(2.3f, 2.9f);
@@ -111,7 +127,10 @@ public static class PlayroomSceneData
         var list = view.Add(new ScrollList { Content = content, Range = 300, Size = new Vector2(700, 90) });
         list.Enabled = false;
         for (int i = 0; i < 8; i++)
-            host.Create("block" + i, new Vector3(-280 + i * 80, 0, 0), content)
-                .Add(new Image { Sprite = new Sprite("playroom/dot_" + (i % 3)), Size = new Vector2(64, 64) });
+        {
+            var block = host.Create("block" + i, new Vector3(-280 + i * 80, 0, 0), content);
+            block.Add(new Image { Sprite = new Sprite("playroom/dot_" + (i % 3)), Size = new Vector2(64, 64), RaycastTarget = true });
+            block.Add(new TouchAnswer { Hop = 24 });
+        }
     }
 }

@@ -178,4 +178,49 @@ public class PlayroomTests
         g.Seconds(1f);
         Assert.Equal(0f, duck.Transform.LocalEuler.Z, 3);
     }
+
+    /// <summary>Every toy in the room, the object a tap on it moves, and whether it sits on the canvas.</summary>
+    public static TheoryData<string, string, bool> Toys => new()
+    {
+        { "jackbox", "jackbox", false }, { "duck", "duck", false }, { "frog", "frog", false },
+        { "fanswitch", "fanbase", false }, { "fanbase", "fanbase", false }, { ObjectNames.FanBlades, "fanbase", false },
+        { "dots", "dots", false }, { "cloud", "cloud", false }, { "fruit0", "fruit0", false },
+        { "teddy", "teddy", true }, { "block3", "block3", true },
+    };
+
+    [Theory, MemberData(nameof(Toys))]
+    public void Every_toy_answers_a_tap_with_a_sound_and_a_motion(string toy, string moves, bool onCanvas)
+    {
+        using var g = Playroom();
+        g.Seconds(3.5f); // the jack's own shake is over
+        if (toy == "fanswitch") // the switch is deaf while the fan spins: a touch then is still heard
+        {
+            g.Tap(new Vector2(PlayroomSceneData.FanSwitchAt.X, PlayroomSceneData.FanSwitchAt.Y));
+            moves = ObjectNames.FanBlades;
+        }
+        var target = g.FindAny(toy);
+        var mover = g.FindAny(moves).Transform;
+        var at = onCanvas ? target.Transform.LocalPosition + (target.Transform.Parent?.Position ?? Vector3.Zero) : target.Transform.Position;
+        var (pos, turn) = (mover.LocalPosition, mover.LocalEuler);
+        int heard = g.Audio.Played.Count, said = g.LogLines.Count;
+
+        if (onCanvas) g.TapCanvas(new Vector2(at.X, at.Y)); else g.Tap(new Vector2(at.X, at.Y));
+        bool moved = false;
+        for (int i = 0; i < 15 && !moved; i++) { g.Step(); moved = mover.LocalPosition != pos || mover.LocalEuler != turn; }
+
+        Assert.True(g.Audio.Played.Count > heard, toy + " made no sound");
+        Assert.True(moved, toy + " did not move");
+        Assert.DoesNotContain(g.LogLines.Skip(said), l => l.StartsWith("Task cue"));
+    }
+
+    [Fact]
+    public void The_jack_in_the_box_boings_and_a_live_button_is_not_answered_twice()
+    {
+        using var g = Playroom();
+        g.Tap(new Vector2(PlayroomSceneData.JackAt.X, PlayroomSceneData.JackAt.Y));
+        Assert.Contains("boing", g.Audio.Played);
+        int heard = g.Audio.Played.Count;
+        g.Tap(new Vector2(PlayroomSceneData.FanSwitchAt.X, PlayroomSceneData.FanSwitchAt.Y));
+        Assert.Equal(heard + 1, g.Audio.Played.Count); // the click only, not a pop as well
+    }
 }
