@@ -13,17 +13,24 @@ namespace Frostlet.Game.Album;
 
 /// <summary>
 /// The album: the camera's pictures as thumbnails, newest first, a page at a time, each beside the treat it shows
-/// drawn again from the record of what was made. A tap opens a picture large; there a grown-up may share it or
-/// delete it, each behind the grown-ups' gate.
+/// drawn again from the record of what was made; after them a card for each treat made that has no picture, its
+/// frame showing the camera that would take one. A tap opens a picture large; there a grown-up may share it or
+/// delete it, each behind the grown-ups' gate. With nothing made yet, the album shows where pictures come from,
+/// and its camera leads to the kitchens.
 /// </summary>
 public sealed class AlbumScreen : Component
 {
     public SceneObject?[] Cards = [];
     public SpriteRenderer?[] Thumbs = [];
+    /// <summary>Each card's sign, in its frame, that its treat has no picture yet.</summary>
+    public SceneObject?[] NoPicture = [];
     /// <summary>Where each card's treat stands, and how large it is drawn.</summary>
     public Vector3[] TreatSpots = [];
     public float CakeScale = 0.27f, DonutScale = 0.3f;
     public SceneObject? PageBack, PageOn, Empty;
+    /// <summary>The empty album's shutter, heard when its camera is touched.</summary>
+    public SoundSource? Shutter;
+    public const float ToKitchensAfter = 0.7f;
     public SceneObject? Large;
     public SpriteRenderer? LargePicture;
     public DialogSavePictureManager? Saver;
@@ -31,17 +38,22 @@ public sealed class AlbumScreen : Component
     public Action<Action>? AskGrownUp;
 
     private List<AlbumEntry> entries = new();
+    private List<(string Kind, int Number)> unpictured = new();
     private SceneObject?[] treats = [];
     private AlbumEntry? open;
 
     public int Page { get; private set; }
-    public int Pages => Math.Max(1, (entries.Count + Cards.Length - 1) / Math.Max(1, Cards.Length));
+    public int Pages => Math.Max(1, (CardCount + Cards.Length - 1) / Math.Max(1, Cards.Length));
+    private int CardCount => entries.Count + unpictured.Count;
     public IReadOnlyList<AlbumEntry> Entries => entries;
+    /// <summary>The treats made of which no picture was taken, newest first, after the pictures.</summary>
+    public IReadOnlyList<(string Kind, int Number)> Unpictured => unpictured;
     public AlbumEntry? Open => open;
 
     protected override void OnStart()
     {
         entries = PictureAlbum.List(Host);
+        unpictured = PictureAlbum.Unpictured(Host, entries);
         treats = new SceneObject?[Cards.Length];
         Large?.SetActive(false);
         ShowPage(0);
@@ -59,22 +71,24 @@ public sealed class AlbumScreen : Component
             int at = Page * Cards.Length + i;
             var card = Cards[i];
             if (card is null) continue;
-            if (at >= entries.Count) { card.SetActive(false); continue; }
+            if (at >= CardCount) { card.SetActive(false); continue; }
             card.SetActive(true);
-            var e = entries[at];
-            if (Thumbs[i] is SpriteRenderer thumb) thumb.Picture = PictureAlbum.Thumbnail(Host, e);
-            treats[i] = DrawTreat(e, i);
+            bool pictured = at < entries.Count;
+            if (Thumbs[i] is SpriteRenderer thumb) thumb.Picture = pictured ? PictureAlbum.Thumbnail(Host, entries[at]) : null;
+            if (i < NoPicture.Length) NoPicture[i]?.SetActive(!pictured);
+            var made = pictured ? PictureAlbum.Made(entries[at]) : unpictured[at - entries.Count];
+            treats[i] = made is var (kind, n) ? DrawTreat(kind, n, i) : null;
             card.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
             card.Transform.Scale(Vector2.One, 0.3f).SetEase(Ease.OutBack).SetDelay(i * 0.04f);
         }
         PageBack?.SetActive(Page > 0);
         PageOn?.SetActive(Page < Pages - 1);
-        Empty?.SetActive(entries.Count == 0);
+        Empty?.SetActive(CardCount == 0);
     }
 
-    private SceneObject? DrawTreat(AlbumEntry e, int slot)
+    private SceneObject? DrawTreat(string kind, int n, int slot)
     {
-        if (slot >= TreatSpots.Length || PictureAlbum.Made(e) is not var (kind, n)) return null;
+        if (slot >= TreatSpots.Length) return null;
         var at = TreatSpots[slot];
         if (kind == SettingKeys.Cake && TreatAlbum.Read(Host.Settings, kind, n, MadeCake.Choices) is FinishedTreat cake)
         {
@@ -92,11 +106,18 @@ public sealed class AlbumScreen : Component
         return null;
     }
 
-    /// <summary>A card's tap, by its place on the page (from 1).</summary>
+    /// <summary>A card's tap, by its place on the page (from 1): its picture large, or a wobble of a treat that has none.</summary>
     public void OpenCard(int slot)
     {
         int at = Page * Cards.Length + slot - 1;
-        if (slot < 1 || at >= entries.Count || Large is null || Saver is null) return;
+        if (slot < 1 || slot > Cards.Length || at >= CardCount) return;
+        if (at >= entries.Count)
+        {
+            foreach (var o in new[] { Cards[slot - 1], treats[slot - 1] })
+                o?.Transform.PunchRotation(new Vector3(0, 0, TouchAnswer.WobbleDegrees * 1.6f), TouchAnswer.WobbleSeconds * 1.4f, vibrato: 5);
+            return;
+        }
+        if (Large is null || Saver is null) return;
         open = entries[at];
         var picture = Saver.LoadTextureFromFile("", open.Stem, PictureAlbum.ThumbWidth, PictureAlbum.ThumbHeight);
         if (LargePicture != null) LargePicture.Picture = picture;
@@ -106,6 +127,16 @@ public sealed class AlbumScreen : Component
         Large.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         Large.Transform.Scale(Vector2.One, 0.35f).SetEase(Ease.OutBack);
     }
+
+    /// <summary>The empty album's camera: its shutter, then off to the kitchens, where the treats to take pictures of are made.</summary>
+    public void EmptyCamera()
+    {
+        if (IsInvoking(nameof(ToKitchens))) return;
+        Shutter?.Play();
+        Invoke(nameof(ToKitchens), ToKitchensAfter);
+    }
+
+    public void ToKitchens() => Host.LoadScene(SceneNames.MainSelection);
 
     public void CloseLarge()
     {

@@ -16,6 +16,7 @@ namespace Frostlet.Game.Album;
 public static partial class PictureAlbum
 {
     public const int ThumbWidth = 320, ThumbHeight = 180;
+    public const int MostTreats = 100_000;
     /// <summary>A picture being written is done in well under this; a part file older is a killed game's.</summary>
     public static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
 
@@ -91,6 +92,24 @@ public static partial class PictureAlbum
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
         return null;
+    }
+
+    /// <summary>
+    /// The treats in the album of treats that no listed picture shows, newest first: the highest numbers first,
+    /// a cake before a donut of the same number (the record keeps no dates).
+    /// </summary>
+    public static List<(string Kind, int Number)> Unpictured(Host host, IEnumerable<AlbumEntry> pictures)
+    {
+        var shown = new HashSet<(string, int)>();
+        foreach (var e in pictures) if (Made(e) is var (kind, n)) shown.Add((kind, n));
+        string[] kinds = [SettingKeys.Cake, SettingKeys.Donut];
+        // a damaged count could ask for billions of cards; no child makes this many
+        int[] counts = kinds.Select(k => Math.Min(MostTreats, Kitchen.TreatAlbum.Count(host.Settings, k))).ToArray();
+        var list = new List<(string, int)>();
+        for (int n = counts.Max(); n >= 1; n--)
+            for (int k = 0; k < kinds.Length; k++)
+                if (n <= counts[k] && !shown.Contains((kinds[k], n))) list.Add((kinds[k], n));
+        return list;
     }
 
     /// <summary>The picture with its thumbnail and record, gone for good.</summary>

@@ -20,6 +20,31 @@ public static class AlbumSceneData
     public static readonly Vector2 LargeFrame = new(14.4f, 8.28f), LargeSize = new(13.6f, 7.65f);
     public const int CardOrder = 5, LargeOrder = 200;
 
+    public static readonly Vector3 EmptyCakeAt = new(-4.2f, -0.2f, 0), EmptyCameraAt = new(-1.2f, -2.4f, 0), EmptyFrameAt = new(4.2f, 0.3f, 0);
+
+    /// <summary>
+    /// Nothing made yet: where pictures come from, drawn without words: a finished cake with the finale's camera
+    /// beside it under a pointing hand, and the empty frame it fills. The camera leads to the kitchens.
+    /// </summary>
+    private static SceneObject EmptyAlbum(Host host, AlbumScreen album)
+    {
+        var empty = host.Create("albumempty");
+        var cake = CakePicture.Build(host, EmptyCakeAt);
+        cake.Root.Transform.SetParent(empty.Transform, keepWorld: true);
+        cake.Root.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
+        var camera = Widgets.Button(host, "albumcamera", "ui/camera", EmptyCameraAt, PhotoPiece.CameraSize, CardOrder + 2, empty);
+        camera.Object.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.06f, Period = 1.4f });
+        camera.Bind(album, nameof(AlbumScreen.EmptyCamera));
+        PointingHand.Add(host, "albumhand", PointingHand.Over(camera.Object), parent: empty, shown: true);
+        var frame = Widgets.Picture(host, "emptyframe", "album/photo_frame", EmptyFrameAt, FrameSize * 1.2f, CardOrder, empty);
+        frame.Add(new Engine.Physics.BoxCollider { Size = FrameSize * 1.2f });
+        frame.Add(new TouchAnswer());
+        Widgets.Picture(host, "emptyarrow", "shell/arrow_right", (EmptyCameraAt + EmptyFrameAt) / 2 + new Vector3(0.6f, -0.9f, 0), new Vector2(1.3f, 1.3f), CardOrder, empty)
+            .Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 1.1f });
+        album.Shutter = host.Create(ObjectNames.Shutter).Add(new SoundSource { Clip = new AudioClip("shutter") });
+        return empty;
+    }
+
     public static void Build(Host host)
     {
         SoundPiece.Add(host);
@@ -33,6 +58,7 @@ public static class AlbumSceneData
 
         var cards = new List<SceneObject?>();
         var thumbs = new List<SpriteRenderer?>();
+        var signs = new List<SceneObject?>();
         var spots = new List<Vector3>();
         foreach (var y in Rows)
             foreach (var x in Columns)
@@ -45,12 +71,17 @@ public static class AlbumSceneData
                 card.Bind(album, nameof(AlbumScreen.OpenCard));
                 var thumb = host.Create("thumb" + slot, new Vector3(0, 0.1f, 0), card.Object)
                     .Add(new SpriteRenderer { Size = ThumbSize, SortingOrder = CardOrder + 1 });
+                // a treat with no picture yet: its frame holds the finale's camera, faded
+                var sign = Widgets.Picture(host, "nopicture" + slot, "ui/camera", new Vector3(0, 0.1f, 0), new Vector2(1.5f, 1.5f), CardOrder + 1, card.Object);
+                sign.Get<SpriteRenderer>()!.Color = Color.White.WithAlpha(0.55f);
+                signs.Add(sign);
                 cards.Add(card.Object);
                 thumbs.Add(thumb);
                 spots.Add(new Vector3(x, y, 0) + TreatShift);
             }
         album.Cards = cards.ToArray();
         album.Thumbs = thumbs.ToArray();
+        album.NoPicture = signs.ToArray();
         album.TreatSpots = spots.ToArray();
 
         var back = Widgets.Button(host, "pageback", "shell/arrow_left", BackAt, 1.3f, CardOrder);
@@ -60,11 +91,7 @@ public static class AlbumSceneData
         album.PageBack = back.Object;
         album.PageOn = on.Object;
 
-        var empty = Widgets.Picture(host, "albumempty", "album/camera_big", new Vector3(0, -0.3f, 0), new Vector2(3.2f, 3.2f), CardOrder);
-        empty.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.06f, Period = 1.4f });
-        empty.Add(new Engine.Physics.CircleCollider { Radius = 1.5f });
-        empty.Add(new TouchAnswer());
-        album.Empty = empty;
+        album.Empty = EmptyAlbum(host, album);
 
         var large = host.Create("largepicture", new Vector3(0, 0.3f, 0));
         large.Add(new SpriteRenderer { Sprite = new Sprite("album/big_frame"), Size = LargeFrame, SortingOrder = LargeOrder });

@@ -85,11 +85,70 @@ public sealed class AlbumTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_album_shows_the_camera_and_no_cards()
+    public void An_empty_album_shows_the_finales_camera_under_a_hand_and_the_camera_leads_to_the_kitchens()
     {
         using var g = Open();
         Assert.True(g.Find("albumempty").ActiveSelf);
         Assert.All(Screen(g).Cards, c => Assert.False(c!.ActiveSelf));
+        var camera = g.Find("albumcamera");
+        Assert.Equal("ui/camera", camera.Get<SpriteRenderer>()!.Sprite!.Name);
+        var hand = g.Find("albumhand");
+        Assert.True(hand.Get<SpriteRenderer>()!.Enabled);
+        Assert.InRange(Vector3.Distance(hand.Transform.Position, camera.Transform.Position), 0, PhotoPiece.CameraSize * 1.2f);
+
+        g.Tap(new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y));
+        Assert.Contains("shutter", g.Audio.Played);
+        g.Seconds(AlbumScreen.ToKitchensAfter + 0.2f);
+        Assert.Equal(SceneNames.MainSelection, g.Scene);
+    }
+
+    private static void KeepCakes(Harness h, int count)
+    {
+        for (int i = 1; i <= count; i++)
+            TreatAlbum.Keep(h.Settings, new FinishedTreat(SettingKeys.Cake,
+                [(MadeCake.Flavour, i), (MadeCake.Cream, 1), (MadeCake.Plate, 1), (MadeCake.Topping1, 0), (MadeCake.Candle, 0), (MadeCake.Topping2, 0)]));
+    }
+
+    [Fact]
+    public void Treats_made_without_a_picture_get_cards_after_the_pictures_newest_first_and_answer_a_tap()
+    {
+        var stems = Take(2, i => i == 0 ? "Cake 1" : null);
+        using var g = Open(h =>
+        {
+            KeepCakes(h, 2);
+            TreatAlbum.Keep(h.Settings, Frostlet.Game.DonutFinish.MadeDonut.Record(Frostlet.Game.DonutFinish.DonutShape.Heart, _ => 1));
+        });
+        var album = Screen(g);
+        Assert.Equal(stems.Reverse(), album.Entries.Select(e => e.Stem));
+        Assert.Equal([(SettingKeys.Cake, 2), (SettingKeys.Donut, 1)], album.Unpictured); // cake 1 has its picture
+        Assert.Equal([true, true, true, true, false, false], album.Cards.Select(c => c!.ActiveSelf));
+        Assert.Equal([false, false, true, true], album.NoPicture.Take(4).Select(s => s!.ActiveSelf));
+        Assert.Null(album.Thumbs[2]!.Picture);
+        var spots = album.TreatSpots;
+        var cakes = g.Host.Objects.Where(o => o.Name == "cake" && !o.IsDestroyed && o.ActiveInHierarchy).ToList();
+        Assert.Equal("cake/cake_sponge_2", cakes.Single(c => c.Transform.Position == spots[2]).Transform.Children
+            .Select(c => c.Object).First(o => o.Name == "Sponge").Get<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Single(g.Host.Objects, o => o.Name == "FinishedDonut" && !o.IsDestroyed && o.Transform.Position == spots[3]);
+
+        g.Seconds(0.5f);
+        var card = album.Cards[2]!;
+        int heard = g.Audio.Played.Count;
+        g.Tap(new Vector2(card.Transform.Position.X, card.Transform.Position.Y));
+        g.Step(5);
+        Assert.NotEqual(0f, card.Transform.LocalEuler.Z);
+        Assert.True(g.Audio.Played.Count > heard);
+        Assert.False(g.FindAny("largepicture").ActiveSelf);
+        Assert.False(g.FindAny("albumempty").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_damaged_count_of_treats_opens_a_bounded_album()
+    {
+        using var g = Open(h => h.Settings.SetInt(SettingKeys.TreatsMade(SettingKeys.Cake), int.MaxValue));
+        var album = Screen(g);
+        Assert.Equal(PictureAlbum.MostTreats, album.Unpictured.Count);
+        Assert.Equal((SettingKeys.Cake, PictureAlbum.MostTreats), album.Unpictured[0]);
+        Assert.True(album.Cards[5]!.ActiveSelf);
     }
 
     [Fact]
@@ -118,7 +177,7 @@ public sealed class AlbumTests : IDisposable
             TreatAlbum.Keep(h.Settings, Frostlet.Game.DonutFinish.MadeDonut.Record(Frostlet.Game.DonutFinish.DonutShape.Heart, _ => 1));
         });
         var spots = Screen(g).TreatSpots;
-        var cake = Assert.Single(g.Host.Objects, o => o.Name == "cake" && !o.IsDestroyed); // "Cake 9" is not in the album of treats
+        var cake = Assert.Single(g.Host.Objects, o => o.Name == "cake" && !o.IsDestroyed && o.ActiveInHierarchy); // "Cake 9" is not in the album of treats
         Assert.Equal(spots[0], cake.Transform.Position);
         Assert.Equal("cake/cake_sponge_2", cake.Transform.Children.Select(c => c.Object).First(o => o.Name == "Sponge").Get<SpriteRenderer>()!.Sprite!.Name);
         var donut = Assert.Single(g.Host.Objects, o => o.Name == "FinishedDonut" && !o.IsDestroyed);
