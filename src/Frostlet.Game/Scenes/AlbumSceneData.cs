@@ -24,7 +24,7 @@ public static class AlbumSceneData
 
     /// <summary>
     /// Nothing made yet: where pictures come from, drawn without words: a finished cake with the finale's camera
-    /// beside it under a pointing hand, and the empty frame it fills. The camera leads to the kitchens.
+    /// beside it under a pointing hand, and the empty frame it fills; each answers a touch. The camera leads to the kitchens.
     /// </summary>
     private static SceneObject EmptyAlbum(Host host, AlbumScreen album)
     {
@@ -32,6 +32,8 @@ public static class AlbumSceneData
         var cake = CakePicture.Build(host, EmptyCakeAt);
         cake.Root.Transform.SetParent(empty.Transform, keepWorld: true);
         cake.Root.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
+        cake.Root.Add(new Engine.Physics.BoxCollider { Size = new Vector2(4f, 3f) });
+        cake.Root.Add(new TouchAnswer());
         var camera = Widgets.Button(host, "albumcamera", "ui/camera", EmptyCameraAt, PhotoPiece.CameraSize, CardOrder + 2, empty);
         camera.Object.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.06f, Period = 1.4f });
         camera.Bind(album, nameof(AlbumScreen.EmptyCamera));
@@ -39,8 +41,6 @@ public static class AlbumSceneData
         var frame = Widgets.Picture(host, "emptyframe", "album/photo_frame", EmptyFrameAt, FrameSize * 1.2f, CardOrder, empty);
         frame.Add(new Engine.Physics.BoxCollider { Size = FrameSize * 1.2f });
         frame.Add(new TouchAnswer());
-        Widgets.Picture(host, "emptyarrow", "shell/arrow_right", (EmptyCameraAt + EmptyFrameAt) / 2 + new Vector3(0.6f, -0.9f, 0), new Vector2(1.3f, 1.3f), CardOrder, empty)
-            .Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 1.1f });
         album.Shutter = host.Create(ObjectNames.Shutter).Add(new SoundSource { Clip = new AudioClip("shutter") });
         return empty;
     }

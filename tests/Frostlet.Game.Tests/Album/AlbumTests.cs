@@ -96,6 +96,13 @@ public sealed class AlbumTests : IDisposable
         Assert.True(hand.Get<SpriteRenderer>()!.Enabled);
         Assert.InRange(Vector3.Distance(hand.Transform.Position, camera.Transform.Position), 0, PhotoPiece.CameraSize * 1.2f);
 
+        foreach (var looked in new[] { AlbumSceneData.EmptyCakeAt, AlbumSceneData.EmptyFrameAt })
+        {
+            int heard = g.Audio.Played.Count;
+            g.Tap(new Vector2(looked.X, looked.Y));
+            Assert.True(g.Audio.Played.Count > heard);
+            Assert.Equal(SceneNames.Album, g.Scene);
+        }
         g.Tap(new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y));
         Assert.Contains("shutter", g.Audio.Played);
         g.Seconds(AlbumScreen.ToKitchensAfter + 0.2f);
