@@ -8,8 +8,9 @@ namespace Frostlet.Desktop.App;
 /// <summary>
 /// The left button's presses and releases and the pointer's moves as the window system delivers them, in order,
 /// in window coordinates. Raylib keeps only the button's state at the end of each poll, which loses a click
-/// whose press and release arrive together; these callbacks sit in front of Raylib's own (which still run), so
-/// nothing is lost. Touches reach the window as the same button events. Main thread only, like the window.
+/// whose press and release arrive together. Under X the events are read with the points they carry
+/// (<see cref="XPointerEvents"/>); elsewhere callbacks sit in front of Raylib's own (which still run) and a
+/// press is placed where the last move left the pointer. Touches reach the window as the same button events.
 /// </summary>
 public static unsafe class WindowEvents
 {
@@ -29,6 +30,7 @@ public static unsafe class WindowEvents
         nint setButton = NativeSymbols.Find("glfwSetMouseButtonCallback");
         nint setCursor = NativeSymbols.Find("glfwSetCursorPosCallback");
         nint window = (nint)Raylib_cs.Raylib.GetWindowHandle();
+        if (XPointerEvents.Install(window, queued)) return Hooked = true;
         if (setButton == 0 || setCursor == 0 || window == 0) return false;
         cursor = cursorNow;
         var button = (delegate* unmanaged[Cdecl]<nint, nint, nint>)setButton;
@@ -43,8 +45,11 @@ public static unsafe class WindowEvents
     public static List<PointerEvent> Take(List<PointerEvent> into)
     {
         into.Clear();
-        into.AddRange(queued);
-        queued.Clear();
+        lock (XPointerEvents.Gate)
+        {
+            into.AddRange(queued);
+            queued.Clear();
+        }
         return into;
     }
 
