@@ -5,8 +5,11 @@ using Frostlet.Engine.Settings;
 
 namespace Frostlet.Desktop.Tests;
 
-/// <summary>What a player sees when the machine is not as the game wants it: one clear line and a known exit code.</summary>
-[SupportedOSPlatform("linux")]
+/// <summary>
+/// What a player sees when the machine is not as the game wants it: one clear line and a known exit code.
+/// Some of its games open windows on the tests' display, where they would take the window tests' clicks.
+/// </summary>
+[SupportedOSPlatform("linux"), Collection(WindowCollection.Name)]
 public sealed class StartUpFailureTests : IDisposable
 {
     private const int Nobody = 65534;

@@ -123,15 +123,104 @@ public sealed class WindowTests(GameWindow w)
     {
         w.Load(DemoScenes.Demo);
         var controller = w.App.Host.FindOfType<DemoController>()!;
-        var area = w.App.Area;
-        var at = Canvas.CanvasToScreen(new Vector2(790, -390), w.App.Host.Screen) + new Vector2(area.X, area.Y);
-        string window = Xdotool("search", "--all", "--pid", Environment.ProcessId.ToString(), "--name", "^Frostlet$").Split('\n')[0];
+        var at = WindowPoint(new Vector2(790, -390));
         // each click is a press and a release sent together; all forty reach the window within one frame
-        Xdotool("mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(),
-            "click", "--repeat", "20", "--delay", "1", "1");
-        for (int i = 0; i < 120 && controller.Taps < 20; i++) w.Frames(1);
-        w.Frames(3);
+        SendToWindow(["mousemove", "--window", OurWindow, Whole(at.X), Whole(at.Y), "click", "--repeat", "20", "--delay", "1", "1"]);
         Assert.Equal(20, controller.Taps);
+    }
+
+    private sealed class Hits : Engine.Scenes.Component
+    {
+        public int Count { get; private set; }
+        public void Hit() => Count++;
+    }
+
+    private Hits HitButton(Vector2 canvas)
+    {
+        var o = w.App.Host.Create("Hit" + canvas.X, new Vector3(canvas, 0), w.App.Host.Find("Canvas"));
+        o.Add(new Image { Size = new Vector2(200, 200) });
+        var hits = o.Add(new Hits());
+        o.Add(new Button()).Bind(hits, nameof(Hits.Hit));
+        return hits;
+    }
+
+    [Fact]
+    public void Each_click_right_after_a_move_is_taken_where_the_pointer_went()
+    {
+        w.Load(DemoScenes.Demo);
+        var (left, right) = (HitButton(new Vector2(-700, 0)), HitButton(new Vector2(700, 0)));
+        w.Frames(1);
+        // a tap as a finger makes it: the pointer lands and presses at once; ten of them, all within one frame
+        var args = new List<string>();
+        for (int i = 0; i < 10; i++)
+        {
+            var at = WindowPoint(new Vector2(i % 2 == 0 ? -700 : 700, 0));
+            args.AddRange(["mousemove", "--window", OurWindow, Whole(at.X), Whole(at.Y), "click", "1"]);
+        }
+        SendToWindow([.. args]);
+        Assert.Equal((5, 5), (left.Count, right.Count));
+    }
+
+    [Fact]
+    public void A_click_without_a_move_after_the_window_moved_under_the_pointer_is_taken_where_it_happened()
+    {
+        w.Load(DemoScenes.Demo);
+        var (left, right) = (HitButton(new Vector2(-300, 0)), HitButton(new Vector2(300, 0)));
+        try
+        {
+            w.Thread.Run(() => { Raylib_cs.Raylib.SetWindowSize(960, 540); Raylib_cs.Raylib.SetWindowPosition(0, 90); });
+            w.Frames(5);
+            // the pointer on the right button; then the window moves left under it by the buttons' distance
+            SendToWindow([], endAt: WindowPoint(new Vector2(300, 0)));
+            int shift = (int)(WindowPoint(new Vector2(300, 0)).X - WindowPoint(new Vector2(-300, 0)).X);
+            w.Thread.Run(() => Raylib_cs.Raylib.SetWindowPosition(shift, 90));
+            w.Frames(5);
+            SendToWindow(["click", "1"]);
+        }
+        finally
+        {
+            w.Thread.Run(() => { Raylib_cs.Raylib.SetWindowPosition(0, 0); Raylib_cs.Raylib.SetWindowSize(1280, 720); });
+            w.Frames(5);
+        }
+        Assert.Equal((1, 0), (left.Count, right.Count));
+    }
+
+    private static string Whole(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Where a canvas point is, in the window's own pixels.</summary>
+    private Vector2 WindowPoint(Vector2 canvas)
+    {
+        var area = w.App.Area;
+        var scale = w.Thread.Run(() => new Vector2(Raylib_cs.Raylib.GetScreenWidth() / (float)Raylib_cs.Raylib.GetRenderWidth(),
+            Raylib_cs.Raylib.GetScreenHeight() / (float)Raylib_cs.Raylib.GetRenderHeight()));
+        return (Canvas.CanvasToScreen(canvas, w.App.Host.Screen) + new Vector2(area.X, area.Y)) * scale;
+    }
+
+    private static string OurWindow =>
+        Xdotool("search", "--all", "--pid", Environment.ProcessId.ToString(), "--name", "^Frostlet$").Split('\n')[0];
+
+    private static int markers;
+
+    /// <summary>
+    /// Sends the window system's events with our window raised over any other, then a move to a mark (a corner,
+    /// or <paramref name="endAt"/>); runs frames until the game has had that move, and so everything sent
+    /// before it, and nothing is left queued.
+    /// </summary>
+    private void SendToWindow(string[] events, Vector2? endAt = null)
+    {
+        string window = OurWindow;
+        var mark = endAt ?? new Vector2(4 + markers++ % 50, 4);
+        Xdotool(["windowraise", window, .. events, "mousemove", "--window", window, Whole(mark.X), Whole(mark.Y)]);
+        var clock = Stopwatch.StartNew();
+        var pointer = w.App.Host.Pointer;
+        Vector2 Seen() => w.Thread.Run(() => pointer.ScreenPosition);
+        var want = w.Thread.Run(() => w.App.Area.ToArea(mark, new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()),
+            new Vector2(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight())));
+        while (Seen() != want || pointer.Queued > 0 || pointer.IsDown)
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 30, $"the window has not had the events sent to it after 30 s (pointer at {Seen()}, not {want})");
+            w.Frames(1);
+        }
     }
 
     private static string Xdotool(params string[] args)
