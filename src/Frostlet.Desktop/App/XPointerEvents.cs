@@ -7,11 +7,11 @@ namespace Frostlet.Desktop.App;
 
 /// <summary>
 /// The window's pointer events read from the X server's own events, each at the point the event carries. The
-/// window library reports a press without its point, so a press was placed where the last move had left the
-/// pointer; when the window moves under a still pointer no move arrives, and a press was taken where the
-/// pointer no longer was. Xlib hands every event it reads to a converter per event type; ours runs after the
-/// usual one, in the order the events came, and keeps the left button's presses and releases and the moves
-/// of our window. Linux under X only; elsewhere <see cref="Install"/> says no.
+/// window library reports a press without its point, and placing it where the last move left the pointer goes
+/// wrong whenever no move comes first: the window moved, or went full screen, under a still pointer. Xlib hands
+/// every event it reads to a converter per event type; ours runs after the usual one, in the order the events
+/// came, and keeps the left button's presses and releases and the moves of our window. Linux under X only;
+/// elsewhere <see cref="Install"/> says no.
 /// </summary>
 internal static unsafe partial class XPointerEvents
 {
