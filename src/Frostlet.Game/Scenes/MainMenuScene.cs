@@ -39,12 +39,11 @@ public static class MainMenuScene
         menu.splash = splash;
 
         BuildSettingsRow(host, menu);
-        menu.RateUsPanel = Panel(host, "RateUsPanel", "shell/rating_panel", new Vector2(10f, 6.4f),
-            ("ratelink", "ui/star", menu, nameof(MainMenu.RateUs)), ("rateclose", "ui/close", menu, nameof(MainMenu.RateUsClose)));
         menu.PrivacyPanel = Panel(host, "PrivacyPanel", "shell/consent_panel", new Vector2(11f, 7.2f),
             ("policylink", "ui/document", menu, nameof(MainMenu.PrivacyPolicy)), ("privacyclose", "ui/close", menu, nameof(MainMenu.PrivacyClose)));
 
-        RatingPiece.Add(host);
+        // the rate button opens the same card of five stars that greets the player after a cake
+        menu.RatePrompt = RatingPiece.Add(host);
     }
 
     private static void BuildSettingsRow(Host host, MainMenu menu)

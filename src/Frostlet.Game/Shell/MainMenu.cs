@@ -8,7 +8,8 @@ namespace Frostlet.Game.Shell;
 
 /// <summary>
 /// The main menu: play (through the splash object), the settings row that fans out of the settings button and
-/// folds back, the master sound switch, the rating and privacy panels and the three outside links.
+/// folds back, the master sound switch, the rating prompt (the card of five stars the hub shows after a cake),
+/// the privacy panel and the outside links.
 /// </summary>
 public sealed class MainMenu : TaskCueCarrier
 {
@@ -16,7 +17,7 @@ public sealed class MainMenu : TaskCueCarrier
     public Transform[] AllBtnPos = [];
     public SceneObject[] AllBtnObj = [];
     public SceneObject? SettingBtn;
-    public SceneObject? RateUsPanel;
+    public RateUsAutoPopup? RatePrompt;
     public SceneObject? PrivacyPanel;
     public SceneObject? SoundOns;
     public SceneObject? SoundOffs;
@@ -83,12 +84,10 @@ public sealed class MainMenu : TaskCueCarrier
         SoundOffs?.SetActive(false);
     }
 
-    public void RateUsOpen() => RateUsPanel?.SetActive(true);
-    public void RateUsClose() => RateUsPanel?.SetActive(false);
+    public void RateUsOpen() => RatePrompt?.Open();
     public void PrivacyOpen() => PrivacyPanel?.SetActive(true);
     public void PrivacyClose() => PrivacyPanel?.SetActive(false);
 
-    public void RateUs() => OutsideLink.Open(Host, BuildLinks.AppDetails);
     public void MoreGames() => OutsideLink.Open(Host, BuildLinks.DeveloperPage);
     public void PrivacyPolicy() => OutsideLink.Open(Host, BuildLinks.PrivacyPolicy);
 

@@ -33,5 +33,12 @@ public sealed class RateUsAutoPopup : Component
         },
         refused: () => Panel?.Get<RatingStars>()?.Unlight());
 
+    /// <summary>Shows the prompt when asked for (the menu's rate button), its stars unlit.</summary>
+    public void Open()
+    {
+        Panel?.Get<RatingStars>()?.Unlight();
+        Panel?.SetActive(true);
+    }
+
     public void LaterClick() => Panel?.SetActive(false);
 }

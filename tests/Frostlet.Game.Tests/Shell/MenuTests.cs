@@ -3,6 +3,7 @@ using Frostlet.Engine.Device;
 using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Media;
 using Frostlet.Engine.Physics;
+using Frostlet.Game.Scenes;
 using Frostlet.Game.Shell;
 using Frostlet.Game.Shell.Motion;
 
@@ -138,15 +139,21 @@ public class MenuTests
         using var g = Menu();
         g.Seconds(2.5f);
         g.Tap(new Vector2(2.335824f, -0.8807113f));            // the rate button of the entrance
-        Assert.True(g.Find("RateUsPanel").ActiveSelf);
-        g.Tap(PlayAt);                                          // the panel takes the tap, not the play button
+        Assert.True(g.Find("RatePrompt").ActiveSelf);
+        g.Tap(PlayAt);                                          // the card takes the tap, not the play button
         Assert.False(g.FindAny("menusplash").ActiveSelf);
-        g.Tap(new Vector2(-1.4f, -1.75f));
+        // its hollows hold stars, and a tap on one rates
+        Assert.All(Enumerable.Range(1, 5), n => Assert.True(g.Find("rateprompt_star" + n).ActiveInHierarchy));
+        g.Tap(RatingPiece.Stars[2].At).Seconds(RatingStars.RatesAfter);
         var opened = ((RecordingLinkOpener)g.Host.Links).Opened;
         Assert.Empty(opened);                                   // the grown-ups' gate stands first
         g.PassGate();
-        g.Tap(new Vector2(1.4f, -1.75f));
-        Assert.False(g.FindAny("RateUsPanel").ActiveSelf);
+        Assert.False(g.FindAny("RatePrompt").ActiveSelf);
+        // opened again, its stars are unlit and its close button closes it
+        g.Tap(new Vector2(2.335824f, -0.8807113f));
+        Assert.Equal("shell/rating_star_off", g.Find("rateprompt_star1").Get<SpriteRenderer>()!.Sprite!.Name);
+        g.Tap(new Vector2(RatingPiece.LaterAt.X, RatingPiece.LaterAt.Y));
+        Assert.False(g.FindAny("RatePrompt").ActiveSelf);
 
         var menu = g.Find("MainMenu").Get<MainMenu>()!;
         menu.PrivacyOpen();
