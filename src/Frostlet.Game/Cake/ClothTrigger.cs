@@ -30,7 +30,8 @@ public sealed class ClothTrigger : TaskCueCarrier
         Log(LogTexts.TriggerObj + o.Name);
         if (o.Tag != "dust") return;
         on[o] = (Here, 0);
-        Touch(o);
+        // a dab of the hand; the cloth's jump home after a release may land on a patch without cleaning it
+        if (Host.Pointer.Pressed == Object) Touch(o);
     }
 
     protected override void OnTriggerStay(Collider other)

@@ -14,7 +14,8 @@ public sealed class TriggerBaskit : TaskCueCarrier
 {
     /// <summary>Where every piece comes to rest, inside the basket.</summary>
     public static readonly Vector3 InBasket = new(-1.93f, 0.71f, 0);
-    public static readonly Vector2 ClothRest = new(2.44f, 1.6f);
+    /// <summary>Where the cloth lies on the table to be picked up: clear of the dust, the basket and the next button.</summary>
+    public static readonly Vector2 ClothRest = new(4.5f, -1.5f);
     public const int InBasketOrder = 2;
 
     protected override void OnTriggerEnter(Collider other)

@@ -18,6 +18,8 @@ public static class KitchenPiece
 {
     /// <summary>Where the next button waits, off the right edge, until a cue flies it in.</summary>
     public static readonly Vector3 NextWaits = new(11.2f, -1.14f, 0);
+    /// <summary>The backdrop's table top, from the wall's foot to its front edge (world y).</summary>
+    public const float TableBack = -1.0f, TableFront = -4.9f;
 
     public static void Add(Host host, string nextScene, Vector3? nextAt = null)
     {

@@ -4,6 +4,7 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Game.Cake;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Scenes;
 using Frostlet.Game.Shell;
 
@@ -48,6 +49,21 @@ public class CleanupTests
     {
         AllWaste(g).Seconds(2.2f);
         return g.Press(CakePlay.At(g.Find("cloth")));
+    }
+
+    [Fact]
+    public void The_cloth_comes_to_lie_on_the_table_clear_of_the_dust_the_basket_and_the_next_button()
+    {
+        using var g = AllWaste(Cleaning()).Seconds(2.2f);
+        var cloth = g.Find("cloth");
+        var (min, max) = PointingHand.WorldBox(cloth);
+        Assert.InRange(min.Y, KitchenPiece.TableFront, KitchenPiece.TableBack - 0.5f);   // on the table, not against the wall
+        Assert.InRange(min.X, -9.6f, 9.6f - (max.X - min.X));
+        var next = CakePlay.At(g.Find("next"));
+        var others = Enumerable.Range(1, 6).Select(p => PointingHand.WorldBox(g.FindAny("dust-" + p)))
+            .Append(PointingHand.WorldBox(g.Find("basket")))
+            .Append((next - new Vector2(0.8f), next + new Vector2(0.8f)));
+        Assert.All(others, box => Assert.False(PointingHand.Overlaps((min, max), box), $"{box}"));
     }
 
     [Fact]
@@ -187,7 +203,9 @@ public class CleanupTests
         AllWaste(g).Seconds(2.2f);
         var cloth = g.Find("cloth");
         int baskets = g.LogLines.Count(l => l == "collllllllllll");
-        g.Carry(cloth, IntoBasket).DragTo(CakePlay.At(g.Find("dust-4")), 1).Release().Seconds(1f);
+        // lifted over the dust first, so that on its way it touches only the basket, then the one patch; its
+        // jump home from there, over that patch again, cleans nothing
+        g.Carry(cloth, CakePlay.At(cloth) + new Vector2(0, 2.5f)).DragTo(IntoBasket, 12).DragTo(CakePlay.At(g.Find("dust-4")), 1).Release().Seconds(1f);
         Assert.Equal(baskets, g.LogLines.Count(l => l == "collllllllllll"));
         Assert.Contains("TriggerObj::BasketZone", g.LogLines);
         Assert.NotNull(cloth.Get<dg>());
