@@ -29,6 +29,8 @@ public sealed class MixingScene : Component
     public Vector2[] PourPos = [];
     public float[] Tilt = [];
     public Vector2[] ClearedPos = [];
+    /// <summary>Each item's box on the table, by item number.</summary>
+    public Vector2[] Box = [];
     public Vector2 MixerOut;
 
     /// <summary>The hand hint's size, for placing its fingertip.</summary>
@@ -93,7 +95,7 @@ public sealed class MixingScene : Component
         // the table is crowded: the hand points at this one item from wherever it lies over no other
         if (Item(k) is SceneObject item)
         {
-            var (at, angle) = PointingHand.Beside(item, OnTable(), HandSize);
+            var (at, angle) = PointingHand.Beside(item, OnTable(k), HandSize);
             PointingHand.ShowAt(Host, ObjectNames.HandHint, at, angle);
         }
         // while an ingredient is held the hand gives way to the ring on the bowl, whose zone is live only then
@@ -105,12 +107,20 @@ public sealed class MixingScene : Component
         });
     }
 
-    /// <summary>The items standing on the table now (not cleared off it, not vanished into the bowl).</summary>
-    private IEnumerable<SceneObject> OnTable()
+    /// <summary>
+    /// The boxes of the items other than <paramref name="k"/> standing on the table now (not cleared off it, not
+    /// vanished into the bowl), used ones too: they keep standing there once their own box is gone.
+    /// </summary>
+    private IEnumerable<(Vector2 Min, Vector2 Max)> OnTable(int k)
     {
         for (int i = Flour; i <= Mixer && i < Items.Length; i++)
-            if (Items[i] is SceneObject o && MathF.Abs(o.Transform.Position.X) < 9.6f && Renderer(o)?.Sprite != null && o.Get<Engine.Physics.BoxCollider>() != null)
-                yield return o;
+        {
+            if (i == k || Items[i] is not SceneObject o || Renderer(o)?.Sprite == null) continue;
+            var p = new Vector2(o.Transform.Position.X, o.Transform.Position.Y);
+            if (MathF.Abs(p.X) >= 9.6f) continue;
+            var half = (i < Box.Length ? Box[i] : Vector2.Zero) / 2;
+            yield return (p - half, p + half);
+        }
     }
 
     private void ActivateAfter(int k)

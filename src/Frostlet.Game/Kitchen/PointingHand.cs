@@ -43,7 +43,11 @@ public static class PointingHand
     /// above, its fingertip on the item's upper part; else from the right or the left side, turned to point across.
     /// The angle turns the hand (whose finger points down) about its centre.
     /// </summary>
-    public static (Vector3 At, float Angle) Beside(SceneObject item, IEnumerable<SceneObject> others, Vector2? handSize = null)
+    public static (Vector3 At, float Angle) Beside(SceneObject item, IEnumerable<SceneObject> others, Vector2? handSize = null) =>
+        Beside(item, others.Where(o => o != item).Select(WorldBox), handSize);
+
+    /// <summary>As <see cref="Beside(SceneObject, IEnumerable{SceneObject}, Vector2?)"/>, clear of boxes in the world.</summary>
+    public static (Vector3 At, float Angle) Beside(SceneObject item, IEnumerable<(Vector2 Min, Vector2 Max)> others, Vector2? handSize = null)
     {
         var size = handSize ?? HandSize;
         var (min, max) = WorldBox(item);
@@ -55,7 +59,7 @@ public static class PointingHand
             (new(max.X - inset + size.Y / 2, c.Y), new(size.Y, size.X), -90f),
             (new(min.X + inset - size.Y / 2, c.Y), new(size.Y, size.X), 90f),
         ];
-        var boxes = others.Where(o => o != item).Select(WorldBox).ToList();
+        var boxes = others.ToList();
         foreach (var (centre, extent, angle) in ways)
         {
             var hand = (centre - extent / 2, centre + extent / 2);

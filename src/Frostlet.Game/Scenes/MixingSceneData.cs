@@ -30,8 +30,12 @@ public static class MixingSceneData
 
     // The stage's layout, by item number (entry 0 unused): where the item stands on the table, where it pours from, how far it tilts, and where the table clearing sends it (the egg stays
     // where it vanished).
+    // Room round every item, so that a hand can point at each one without lying over another, used ones too.
     public static readonly Vector2[] Home =
-        [default, new(0.64f, -2.3f), new(-0.47f, -3.86f), new(-2.35f, -2.769f), new(2.4f, -3.81f), new(-2.64f, -4.1f), new(2.886f, -2.36f), new(-0.05f, -3.27f)];
+        [default, new(0.64f, -2.3f), new(-0.47f, -3.86f), new(-2.35f, -2.769f), new(2.4f, -3.81f), new(-4.7f, -3.9f), new(5.0f, -2.2f), new(-0.05f, -3.27f)];
+    /// <summary>Each item's box on the table (a used one keeps standing there once its own box is gone).</summary>
+    public static readonly Vector2[] Box =
+        [default, new(1.5f, 1.9f), new(2.2f, 1.3f), new(2.2f, 1.8f), new(2.2f, 1.6f), new(1.1f, 1.4f), new(1.35f, 2f), new(1.9f, 2.1f)];
     public static readonly Vector2[] PourPos =
         [default, new(1.37f, 2.47f), new(2.13f, 2.61f), new(-2.61f, 2.23f), new(2.18f, 2.11f), new(2.06f, 3f), new(2.185f, 2.884f), new(2.05f, 2.33f)];
     public static readonly float[] Tilt = [0, 60, 30, -40, 40, 0, 60, 0];
@@ -46,7 +50,7 @@ public static class MixingSceneData
 
         var stage = host.Create("MixingScene").Add(new MixingScene
         {
-            Home = Home, HandSize = HandSize, PourPos = PourPos, Tilt = Tilt, ClearedPos = ClearedPos, MixerOut = MixerOut,
+            Home = Home, Box = Box, HandSize = HandSize, PourPos = PourPos, Tilt = Tilt, ClearedPos = ClearedPos, MixerOut = MixerOut,
         });
         var bowl = Bowl(host, stage);
         stage.Bowl = bowl;
@@ -56,9 +60,9 @@ public static class MixingSceneData
         items[MixingScene.Butter] = Butter(host);
         items[MixingScene.Bowl1] = PiecesBowl(host, stage);
         items[MixingScene.Bowl2] = SugarBowl(host);
-        items[MixingScene.Egg] = Item(host, "Egg", "egg", "cake/egg", MixingScene.Egg, new(1.1f, 1.4f), order: 33);
+        items[MixingScene.Egg] = Item(host, "Egg", "egg", "cake/egg", MixingScene.Egg, order: 33);
         items[MixingScene.Milk] = Milk(host);
-        var mixer = Item(host, "Mixer", "mixer", "cake/mixer_idle", MixingScene.Mixer, new(1.9f, 2.1f), order: 31, size: new(1.9f, 2.08f));
+        var mixer = Item(host, "Mixer", "mixer", "cake/mixer_idle", MixingScene.Mixer, order: 31, size: new(1.9f, 2.08f));
         mixer.Transform.LocalPosition = new Vector3(ArrivalX, Home[MixingScene.Mixer].Y, 0);
         items[MixingScene.Mixer] = mixer;
         stage.Items = items;
@@ -132,20 +136,20 @@ public static class MixingSceneData
     }
 
     /// <summary>An ingredient waiting off the edge on its side of the table, level with its place.</summary>
-    private static SceneObject Item(Host host, string name, string tag, string sprite, int k, Vector2 box, int order, Vector2? size = null)
+    private static SceneObject Item(Host host, string name, string tag, string sprite, int k, int order, Vector2? size = null)
     {
         var home = Home[k];
         var item = host.Create(name, new Vector3(MathF.Sign(home.X) * ArrivalX, home.Y, 0));
         item.Tag = tag;
         item.Add(new SpriteRenderer { Sprite = new Sprite(sprite), SortingOrder = order, Size = size });
-        item.Add(new BoxCollider { Size = box });
+        item.Add(new BoxCollider { Size = Box[k] });
         item.Add(new Nudge());
         return item;
     }
 
     private static SceneObject Flour(Host host)
     {
-        var flour = Item(host, "Flour", "flour", "cake/flour_bag", MixingScene.Flour, new(1.5f, 1.9f), order: 30);
+        var flour = Item(host, "Flour", "flour", "cake/flour_bag", MixingScene.Flour, order: 30);
         // warm, slightly darker puffs: pure white vanishes against the cream wall and the flour heap
         Pour(host, "FlourDust", flour, new Vector3(0, 0.85f, 0), "fx/flour_puff", [Color.Hex("#F3E2C4"), Color.Hex("#EAD3AE"), Color.White],
             size: 0.6f, rate: 55, life: 0.7f, speed: 0.8f, spread: 25f);
@@ -154,7 +158,7 @@ public static class MixingSceneData
 
     private static SceneObject Butter(Host host)
     {
-        var butter = Item(host, "Butter", "butter", "cake/butter_plate_empty", MixingScene.Butter, new(2.2f, 1.3f), order: 32);
+        var butter = Item(host, "Butter", "butter", "cake/butter_plate_empty", MixingScene.Butter, order: 32);
         host.Create("ButterSpot", butter);
         var block = host.Create("ButterBlock", new Vector3(0, 0.1f, 0), butter);
         block.Add(new SpriteRenderer { Sprite = new Sprite("cake/butter_block"), SortingOrder = 51 });
@@ -163,7 +167,7 @@ public static class MixingSceneData
 
     private static SceneObject PiecesBowl(Host host, MixingScene stage)
     {
-        var bowl = Item(host, "PiecesBowl", "bowl1", "cake/pieces_bowl", MixingScene.Bowl1, new(2.2f, 1.8f), order: 30);
+        var bowl = Item(host, "PiecesBowl", "bowl1", "cake/pieces_bowl", MixingScene.Bowl1, order: 30);
         // the pieces heap above the small bowl's rim and draw above it while it is held; their pictures follow the flavour
         var pieces = new SceneObject?[6];
         Vector2[] heap = [default, new(-0.55f, 0.3f), new(0.05f, 0.35f), new(0.6f, 0.3f), new(-0.25f, 0.7f), new(0.35f, 0.72f)];
@@ -180,7 +184,7 @@ public static class MixingSceneData
 
     private static SceneObject SugarBowl(Host host)
     {
-        var bowl = Item(host, "SugarBowl", "bowl2", "cake/sugar_bowl", MixingScene.Bowl2, new(2.2f, 1.6f), order: 32);
+        var bowl = Item(host, "SugarBowl", "bowl2", "cake/sugar_bowl", MixingScene.Bowl2, order: 32);
         host.Create("SugarSpot", bowl);
         Pour(host, "SugarGrains", bowl, new Vector3(-0.95f, 0.55f, 0), "fx/sugar_grain", [Color.White, Color.Hex("#FFF4E0"), Color.Hex("#CDEBFF")], size: 0.22f, rate: 70, life: 0.5f, speed: 1.2f, spread: 30f);
         return bowl;
@@ -188,7 +192,7 @@ public static class MixingSceneData
 
     private static SceneObject Milk(Host host)
     {
-        var milk = Item(host, "Milk", "milk", "cake/milk_carton", MixingScene.Milk, new(1.35f, 2f), order: 30, size: new(1.33f, 2f));
+        var milk = Item(host, "Milk", "milk", "cake/milk_carton", MixingScene.Milk, order: 30, size: new(1.33f, 2f));
         // a dense narrow stream that reaches the bowl, so that the pour reads as milk and not as a few sparks
         Pour(host, "MilkDrops", milk, new Vector3(-0.4f, 0.95f, 0), "fx/milk_drop", [Color.White, Color.Hex("#EAF6FF")],
             size: 0.42f, rate: 90, life: 0.6f, speed: 1.2f, spread: 10f);

@@ -96,14 +96,20 @@ public class PlayedFaultTests
             for (int k = MixingScene.Flour; k <= MixingScene.Mixer; k++)
             {
                 var item = g.Item(k);
-                if (item.Get<Engine.Physics.BoxCollider>() is null || item.Get<Engine.Media.SpriteRenderer>()!.Sprite is null) continue;
+                if (item.Get<Engine.Media.SpriteRenderer>()!.Sprite is null) continue;
                 if (MathF.Abs(item.Transform.Position.X) > 9.6f) continue;   // off the table
                 if (item.Get<dg>() != null)
                 {
                     Assert.True(item.Get<Engine.Physics.BoxCollider>()!.Contains(tip), $"the hand misses item {k}");
                     seen.Add(k);
                 }
-                else Assert.False(PointingHand.Overlaps(handBox, PointingHand.WorldBox(item)), $"the hand lies over item {k}");
+                else
+                {
+                    // a used item has no box of its own any more, but it stands there all the same
+                    var at = new Vector2(item.Transform.Position.X, item.Transform.Position.Y);
+                    var half = MixingSceneData.Box[k] / 2;
+                    Assert.False(PointingHand.Overlaps(handBox, (at - half, at + half)), $"the hand lies over item {k}");
+                }
             }
         });
         Assert.Equal(7, seen.Count);
