@@ -98,13 +98,16 @@ def egg_layer():
 
 
 def milk_layer():
+    # high enough in the bowl to show above the front rim, and bluer than the white flour under it, with
+    # ripples and splashes, so that milk poured onto a white heap reads as milk
     s = Svg(W, H)
-    surface(s, "#F4FAFF", y=206, rx=228, ry=44)
-    s.add(ellipse(CX, 214, 180, 28, WHITE))
-    s.add(line("M120,200 Q170,214 230,214", "#DDEEFF", 7))
-    s.add(line("M380,218 Q430,214 470,200", "#DDEEFF", 7))
-    s.add(circle(450, 172, 8, WHITE, 4))
-    s.add(circle(150, 178, 6, WHITE, 3))
+    surface(s, "#DCEEFF", y=182, rx=236, ry=46)
+    s.add(ellipse(CX, 190, 196, 32, "#F3F9FF"))
+    s.add(line("M104,176 Q160,196 232,198", "#A9D2F2", 8))
+    s.add(line("M372,200 Q436,196 494,174", "#A9D2F2", 8))
+    s.add(line("M236,170 Q300,160 364,172", WHITE, 6, opacity=0.9))
+    for x, y, r in [(454, 146, 9), (146, 150, 7), (412, 126, 6), (186, 128, 5)]:
+        s.add(circle(x, y, r, WHITE, 4))
     save("cake/bowl_milk_layer", s)
 
 

@@ -151,21 +151,28 @@ def egg_yolk_drop():
     save("cake/egg_yolk_drop", s)
 
 
-def milk_carton():
+def milk_carton(empty=False):
+    # empty, after its pour: the cap is off and the spout gapes dark, the milk's blue band has gone pale
     s = Svg(140, 210)
     s.add(ground_shadow(70, 198, 54, 7))
     s.add(path(rounded_poly([(96, 72), (124, 60), (124, 182), (96, 196)], 6), "#D8E9F6", 5))
     s.add(path(rounded_poly([(96, 72), (124, 60), (104, 26), (76, 34)], 5), "#C4DCEF", 5))
     s.add(path(rrect_d(16, 70, 80, 126, 10), WHITE, 5))
     s.add(path(rounded_poly([(16, 72), (44, 30), (76, 30), (96, 72)], 6), "#EEF6FD", 5))
-    s.add(path(rrect_d(40, 12, 40, 22, 5), WHITE, 5))
-    s.add(path(rrect_d(16, 140, 80, 56, 10), "#8FC7FF", 5))
-    s.add(path(rrect_d(16, 140, 80, 16, 6), "#8FC7FF", 0))
+    band = "#E4EEF7" if empty else "#8FC7FF"
+    if empty:
+        s.add(ellipse(60, 28, 22, 9, "#5E6F80", 5))
+        s.add(ellipse(60, 30, 15, 5, "#3E4B58"))
+        s.add(circle(74, 40, 4, WHITE, 3))
+    else:
+        s.add(path(rrect_d(40, 12, 40, 22, 5), WHITE, 5))
+    s.add(path(rrect_d(16, 140, 80, 56, 10), band, 5))
+    s.add(path(rrect_d(16, 140, 80, 16, 6), band, 0))
     d = "M56,88 C61,100 70,108 70,118 C70,127 63,132 56,132 C49,132 42,127 42,118 C42,108 51,100 56,88 Z"
     s.add(path(d, "#8FC7FF", 4))
     s.add(highlight(50, 114, 3, 6, 10, 0.9))
     s.add(highlight(30, 100, 6, 20, 5, 0.5))
-    save("cake/milk_carton", s)
+    save("cake/milk_carton_empty" if empty else "cake/milk_carton", s)
 
 
 def milk_stream():
@@ -257,6 +264,7 @@ def build():
     egg_open()
     egg_yolk_drop()
     milk_carton()
+    milk_carton(empty=True)
     milk_stream()
     mixer_idle()
     mixer_running()

@@ -45,8 +45,8 @@ public sealed class MixingScene : Component
     public Sprite?[] AllFlaverSprt = [];
     public Sprite?[] MixLayerSprt = [];
     public Sprite? mix1, mix2;
-    /// <summary>What the flour bag and the sugar bowl look like once poured: used, so that a child sees they are done.</summary>
-    public Sprite? FlourEmpty, SugarEmpty;
+    /// <summary>What the flour bag, the sugar bowl and the milk carton look like once poured: used, so that a child sees they are done.</summary>
+    public Sprite? FlourEmpty, SugarEmpty, MilkEmpty;
 
     protected override void OnStart()
     {
@@ -143,7 +143,7 @@ public sealed class MixingScene : Component
     public IEnumerator<Wait> Bowl2Working() => Tilting(Bowl2, Bowl2Work());
     public IEnumerator<Wait> MilkWorking() => Tilting(Milk, MilkWork());
 
-    /// <summary>The shared shape of the pouring items: over the bowl, tilt, work, tilt back, jump home, reward.</summary>
+    /// <summary>The shared shape of the pouring items: over the bowl, tilt, work, jump home tilting back, reward.</summary>
     private IEnumerator<Wait> Tilting(int k, IEnumerator<Wait> work)
     {
         var item = Item(k);
@@ -156,10 +156,11 @@ public sealed class MixingScene : Component
 
         while (work.MoveNext()) yield return work.Current;
 
-        item.Transform.Rotate(0f, 1f).SetEase(Ease.Linear);
-        yield return Wait.ForSeconds(1f);
+        // home at once, turning upright on the way: an emptied item never stands about over the bowl; the
+        // next one is shown once it has landed, so that it never flies under the hand
+        item.Transform.Rotate(0f, 0.6f).SetEase(Ease.Linear);
         item.Transform.JumpLocal(new Vector3(At(Home, k), 0), k == Milk ? 1f : 2f, 1, 1f);
-        yield return Wait.ForSeconds(0.5f);
+        yield return Wait.ForSeconds(1f);
 
         Reward(2);
         ActivateAfter(k);
@@ -218,6 +219,7 @@ public sealed class MixingScene : Component
         Layer(5)?.Transform.Scale(new Vector2(1, 1), 3f).SetEase(Ease.Spring);
         yield return Wait.ForSeconds(3.2f);
         milk?.Stop();
+        if (MilkEmpty != null && Renderer(Item(Milk)) is SpriteRenderer carton) carton.Sprite = MilkEmpty;
     }
 
     public IEnumerator<Wait> EggAnim()

@@ -32,7 +32,7 @@ public static class MixingSceneData
     // where it vanished).
     // Room round every item, so that a hand can point at each one without lying over another, used ones too.
     public static readonly Vector2[] Home =
-        [default, new(0.64f, -2.3f), new(-0.47f, -3.86f), new(-2.35f, -2.769f), new(2.4f, -3.81f), new(-4.7f, -3.9f), new(5.0f, -2.2f), new(-0.05f, -3.27f)];
+        [default, new(1.0f, -2.3f), new(-0.47f, -3.86f), new(-2.35f, -2.769f), new(2.8f, -3.81f), new(-4.7f, -3.9f), new(5.0f, -2.2f), new(-0.05f, -3.27f)];
     /// <summary>Each item's box on the table (a used one keeps standing there once its own box is gone).</summary>
     public static readonly Vector2[] Box =
         [default, new(1.5f, 1.9f), new(2.2f, 1.3f), new(2.2f, 1.8f), new(2.2f, 1.6f), new(1.1f, 1.4f), new(1.35f, 2f), new(1.9f, 2.1f)];
@@ -74,6 +74,7 @@ public static class MixingSceneData
         stage.mix2 = new Sprite("cake/mixer_running");
         stage.FlourEmpty = new Sprite("cake/flour_bag_empty");
         stage.SugarEmpty = new Sprite("cake/sugar_bowl_empty");
+        stage.MilkEmpty = new Sprite("cake/milk_carton_empty");
 
         PointingHand.Add(host, ObjectNames.HandHint, Vector3.Zero, HandSize);
 

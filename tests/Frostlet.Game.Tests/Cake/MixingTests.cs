@@ -118,9 +118,38 @@ public class MixingTests
         for (int before = Flour; before < k; before++) g.PutInBowl(before);
         var item = g.Item(k);
         g.Carry(item, CakePlay.OverBowl).Release();
-        Assert.Equal(power, g.PeakAboveWay(item, PourPos[k], Home[k], CakePlay.RoutineLength(k) + 0.6f), 1);
+        Assert.Equal(power, g.PeakAboveWay(item, PourPos[k], Home[k], CakePlay.RoutineLength(k)), 1);
         CakePlay.AssertAt(Home[k], item);
         Assert.Equal(0f, item.Transform.Angle, 2);
+    }
+
+    // once it has poured, an item goes home straight away: it never stands upright in the air over the bowl
+    [Theory]
+    [InlineData(Flour)]
+    [InlineData(Butter)]
+    [InlineData(Bowl1)]
+    [InlineData(Bowl2)]
+    [InlineData(Milk)]
+    public void A_poured_item_never_stands_upright_over_the_bowl(int k)
+    {
+        using var g = Mixing();
+        g.Seconds(3.6f);
+        for (int before = Flour; before < k; before++) g.PutInBowl(before);
+        var item = g.Item(k);
+        bool tilted = false;
+        float standing = 0;
+        var last = CakePlay.At(item);
+        g.Carry(item, CakePlay.OverBowl).Release().Run(CakePlay.RoutineLength(k), () =>
+        {
+            float angle = MathF.Abs((item.Transform.Angle % 360 + 540) % 360 - 180);
+            var at = CakePlay.At(item);
+            if (angle > 20) tilted = true;
+            // upright, still, over the bowl (a jump home passing by is on its way)
+            if (tilted && angle < 10 && Vector2.Distance(at, last) < 0.01f && Vector2.Distance(at, PourPos[k]) < 1f) standing += g.FrameTime;
+            last = at;
+        });
+        Assert.True(tilted);
+        Assert.InRange(standing, 0f, 0.05f);
     }
 
     [Fact]

@@ -116,14 +116,16 @@ public class PlayedFaultTests
     }
 
     [Fact]
-    public void The_flour_bag_and_the_sugar_bowl_look_empty_once_poured()
+    public void The_flour_bag_the_sugar_bowl_and_the_milk_carton_look_empty_once_poured()
     {
         using var g = Play.Start(scene: "Scene3").Seconds(3.6f);
         string Look(int k) => g.Item(k).Get<Engine.Media.SpriteRenderer>()!.Sprite!.Name;
-        Assert.Equal(("cake/flour_bag", "cake/sugar_bowl"), (Look(MixingScene.Flour), Look(MixingScene.Bowl2)));
+        Assert.Equal(("cake/flour_bag", "cake/sugar_bowl", "cake/milk_carton"), (Look(MixingScene.Flour), Look(MixingScene.Bowl2), Look(MixingScene.Milk)));
         g.PutInBowl(MixingScene.Flour);
         Assert.Equal("cake/flour_bag_empty", Look(MixingScene.Flour));
         for (int k = MixingScene.Butter; k <= MixingScene.Bowl2; k++) g.PutInBowl(k);
         Assert.Equal("cake/sugar_bowl_empty", Look(MixingScene.Bowl2));
+        g.PutInBowl(MixingScene.Egg).PutInBowl(MixingScene.Milk);
+        Assert.Equal("cake/milk_carton_empty", Look(MixingScene.Milk));
     }
 }
