@@ -40,8 +40,14 @@ public sealed class Scene6 : TaskCueCarrier
 
     /// <summary>Where the next button lands: low between the category bar and the choices, clear of the bunting, in reach of a small hand.</summary>
     public static readonly Vector2 NextLands = new(3.9f, -3.6f);
-    /// <summary>The hand's place above what it points at (canvas units).</summary>
+    /// <summary>The hand's place above what it points at (canvas units): a category on the bar.</summary>
     public static readonly Vector3 HandAbove = new(15, 120, 0);
+    /// <summary>
+    /// Its place left of a choice, turned to point across: above the column's first choice it would stand
+    /// against the home button and seem to point at that.
+    /// </summary>
+    public static readonly Vector3 HandLeft = new(-125, 0, 0);
+    public const float HandLeftAngle = 90f;
 
     /// <summary>The pointing hand: on the first category, then on the first choice of the open one, until anything is chosen.</summary>
     public SceneObject? Hand;
@@ -58,13 +64,14 @@ public sealed class Scene6 : TaskCueCarrier
         AssignSprt();
         for (int i = 1; i < SubItems.Length; i++)
             if (SubItems[i] is { ActiveSelf: true }) MarkOpen(i);
-        if (ContentObj is { Transform.ChildCount: > 0 }) PointHand(ContentObj.Transform.GetChild(0).Object);
+        if (ContentObj is { Transform.ChildCount: > 0 }) PointHand(ContentObj.Transform.GetChild(0).Object, choice: false);
     }
 
-    private void PointHand(SceneObject? at)
+    private void PointHand(SceneObject? at, bool choice)
     {
         if (Hand is null || at is null || chosen) return;
-        Hand.Transform.Position = at.Transform.Position + HandAbove;
+        Hand.Transform.Position = at.Transform.Position + (choice ? HandLeft : HandAbove);
+        Hand.Transform.LocalEuler = new Vector3(0, 0, choice ? HandLeftAngle : 0);
         PointingHand.Show(Host, Hand.Name, true);
     }
 
@@ -101,7 +108,7 @@ public sealed class Scene6 : TaskCueCarrier
         if (n < SubItems.Length && SubItems[n] is { Transform.ChildCount: > 0 } panel)
         {
             handOnChoices = true;
-            PointHand(panel.Transform.GetChild(0).Object);
+            PointHand(panel.Transform.GetChild(0).Object, choice: true);
         }
     }
 

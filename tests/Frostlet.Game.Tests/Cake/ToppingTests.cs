@@ -3,6 +3,7 @@ using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Media;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.Cake;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Scenes;
 using Frostlet.Game.Shell;
 using Frostlet.Game.Shell.Motion;
@@ -95,7 +96,12 @@ public class ToppingTests
 
         g.TapCanvas(CanvasAt(g, "Category3"));
         Assert.True(Shown());
-        Assert.Equal(CanvasAt(g, "Pickcandle_1"), Below());
+        // beside the first choice, pointing across, well clear of the home button in the corner above
+        Assert.Equal(CanvasAt(g, "Pickcandle_1"), CanvasAt(g, "toppingind") - new Vector2(Scene6.HandLeft.X, Scene6.HandLeft.Y));
+        Assert.Equal(Scene6.HandLeftAngle, hand.Transform.LocalEuler.Z);
+        var home = CakePlay.At(g.Find("homebtn")) * 100;
+        Assert.True(Vector2.Distance(CanvasAt(g, "toppingind"), home) > 100 * (HomeCorner.Size / 2) + 132 / 2f + 30,
+            $"the hand at {CanvasAt(g, "toppingind")} stands against home at {home}");
 
         g.TapCanvas(CanvasAt(g, "Pickcandle_2"));
         Assert.False(Shown());
