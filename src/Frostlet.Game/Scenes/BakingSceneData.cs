@@ -48,7 +48,6 @@ public static class BakingSceneData
         bell.Add(new SoundSource { Clip = new AudioClip("bell") });
         host.Create(ObjectNames.OvenHum).Add(new SoundSource { Clip = new AudioClip("oven_hum"), Loop = true });
         host.Create(ObjectNames.OvenDoor).Add(new SoundSource { Clip = new AudioClip("oven_door") });
-        host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
 
         // the switch stands outside the drop zone, so the zone never takes its collider
         var button = host.Create("off-button", SwitchAt);

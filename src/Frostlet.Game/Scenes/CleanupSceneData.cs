@@ -93,7 +93,6 @@ public static class CleanupSceneData
             .Add(new PickHint { PickedTag = "wast1" });
         PointingHand.Add(host, ObjectNames.ClothHint, new Vector3(TriggerBaskit.ClothRest + new Vector2(0.3f, 1.45f), 0));
 
-        host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
         host.Create(ObjectNames.Plop).Add(new SoundSource { Clip = new AudioClip("plop") });
         host.Create(ObjectNames.Wipe).Add(new SoundSource { Clip = new AudioClip("tissue_rubbing"), Volume = 0.8f });
 

@@ -67,7 +67,6 @@ public static class CreamSceneData
         wiper.Add(new CreamMaskTrigr());
         stage.SpoonObj = spoon;
 
-        host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
         host.Create(ObjectNames.Wipe).Add(new SoundSource { Clip = new AudioClip("apply"), Volume = 0.7f });
 
         var ads = AdsPiece.Add(host);

@@ -12,7 +12,7 @@ namespace Frostlet.Game.Scenes;
 /// What every kitchen stage carries, added with one line: the sound manager and music, the coin counter, the
 /// next button "next" with its splash object (which loads <c>nextScene</c>), the celebration "subpar" and
 /// "endpar", the jingles "task5" and "task4", the praise voices "v1"–"v10" and the pick sounds
-/// "random1"–"random14", and the kitchen's backdrop.
+/// "random1"–"random14", the soft "boing" of a touch that does nothing yet, and the kitchen's backdrop.
 /// </summary>
 public static class KitchenPiece
 {
@@ -42,6 +42,8 @@ public static class KitchenPiece
         Sound(host, ObjectNames.Task4, "jingle2");
         for (int i = 1; i <= ObjectNames.PraiseVoices; i++) Sound(host, ObjectNames.Praise(i), "v" + i);
         for (int i = 1; i <= ObjectNames.PickSounds; i++) Sound(host, ObjectNames.Pick(i), "random" + i);
+        // the soft answer of a touch that does nothing yet (Nudge) and of a missed drop
+        host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
         host.Create("KitchenBg").Add(new SpriteRenderer { Sprite = new Sprite("cake/kitchen_bg"), SortingOrder = -100 });
     }
 

@@ -152,7 +152,6 @@ public static class MakingDonutSceneData
         hand.Add(new BatterHand { Pieces = [flour, milk, sugar, butterBlock, salt, butter, whole, cracking, vanilla, shimmer, spoon] });
 
         // what a piece touched before its turn says
-        host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
 
         HomeCorner.Home(host, brain, nameof(makingBrain.HomeScene));
     }

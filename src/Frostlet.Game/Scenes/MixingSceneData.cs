@@ -80,7 +80,6 @@ public static class MixingSceneData
 
         host.Create(ObjectNames.Pouring).Add(new SoundSource { Clip = new AudioClip("glug") });
         host.Create(ObjectNames.EggCrack).Add(new SoundSource { Clip = new AudioClip("crack") });
-        host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
 
         HomeCorner.Home(host, stage, nameof(MixingScene.home));
     }

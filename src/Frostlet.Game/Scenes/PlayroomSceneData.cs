@@ -105,7 +105,6 @@ public static class PlayroomSceneData
         var wobble = duck.Object.Add(new RotateEffect { ObjRotate = duck.Object });
         duck.Bind(wobble, nameof(RotateEffect.RotatingEffect));
         host.Create(ObjectNames.Skratch).Add(new SoundSource { Clip = new AudioClip("skratch") });
-        host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
 
         var jack = Widgets.Button(host, "jackbox", "playroom/jack_box", JackAt, 2.6f, ToyOrder);
         jack.Object.Get<SpriteRenderer>()!.Size = new Vector2(2.3f, 2.9f);

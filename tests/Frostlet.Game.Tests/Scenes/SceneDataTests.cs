@@ -58,4 +58,15 @@ public class SceneDataTests
             }
         Assert.Empty(hidden);
     }
+
+    // a touch that does nothing yet answers with the one shared boing: a stage without it is silent, one
+    // with two plays both at once
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Every_kitchen_stage_has_one_boing(string scene)
+    {
+        using var g = Play.Start(scene: scene);
+        if (g.Host.Find("next") is null) return;   // not a kitchen stage
+        Assert.Equal(1, g.Count("boing"));
+    }
 }
