@@ -117,4 +117,60 @@ public sealed class PictureWindowTests(GameWindow w)
             w.App.Host.Sharing = new Engine.Device.RecordingSharing();
         }
     }
+
+    /// <summary>Frames until the toast is fully faded in (or gone); false when it never was.</summary>
+    private bool ToastShown(DrawnToast toast, int most = 240)
+    {
+        for (int i = 0; i < most; i++)
+        {
+            w.Frames(1);
+            var pill = w.App.Host.Find("ToastPill")?.Get<Image>();
+            if (pill != null && pill.Color.A >= 0.999f && pill.Object.ActiveInHierarchy) return true;
+        }
+        return false;
+    }
+
+    [Fact]
+    public void A_long_toast_stays_inside_a_pill_that_fits_it_on_screen_and_draws_above_the_scene()
+    {
+        const string message = "Your picture is kept in /home/a-grown-up-with-a-long-name/Pictures/Frostlet/holidays with the other pictures of the kitchen";
+        var toast = (DrawnToast)w.App.Host.Toast;
+        SKBitmap Shown(string scene, string name)
+        {
+            w.Load(scene, frames: 20);
+            w.Thread.Run(() => toast.Show(message));
+            Assert.True(ToastShown(toast));
+            return w.Capture(name);
+        }
+        using var hub = Shown(SceneNames.MainSelection, "toast-hub");
+        var pill = w.App.Host.Find("ToastPill")!;
+        var size = pill.Get<Image>()!.Size;
+        float scale = Canvas.ScaleFactor(w.App.Host.Screen);
+        var centre = Canvas.CanvasToScreen(new Vector2(pill.Transform.Position.X, pill.Transform.Position.Y), w.App.Host.Screen);
+        var (min, max) = (centre - size * scale / 2, centre + size * scale / 2);
+        Assert.True(min.X >= 0 && max.X <= hub.Width && min.Y >= 0 && max.Y <= hub.Height, $"the pill {min}..{max} leaves the screen");
+
+        for (int i = 0; i < 200 && toast.Showing != null; i++) w.Frames(1);
+        using var bare = w.Capture("toast-hub-bare");
+        // nothing of the toast runs past its pill, sideways or below (the scene above it moves by itself)
+        int outside = 0;
+        for (int y = (int)min.Y - 8; y < hub.Height; y++)
+            for (int x = 0; x < hub.Width; x++)
+            {
+                bool inPill = x >= min.X - 8 && x <= max.X + 8 && y <= max.Y + 10;
+                if (!inPill && Differ(hub.GetPixel(x, y), bare.GetPixel(x, y)) > 40) outside++;
+            }
+        Assert.Equal(0, outside);
+
+        // over another scene the pill and its text look the same: nothing of the scene shows through or over it
+        using var album = Shown(SceneNames.Album, "toast-album");
+        int through = 0, round = (int)(max.Y - min.Y); // clear of the rounded ends
+        for (int y = (int)min.Y + 12; y < max.Y - 12; y += 2)
+            for (int x = (int)min.X + round; x < max.X - round; x += 2)
+                if (Differ(hub.GetPixel(x, y), album.GetPixel(x, y)) > 24) through++;
+        Assert.Equal(0, through);
+    }
+
+    private static int Differ(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
 }

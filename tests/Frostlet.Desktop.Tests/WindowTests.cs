@@ -450,6 +450,49 @@ public sealed class WindowTests(GameWindow w)
         Assert.True(plum > 800 && white < 100, $"{plum} plum and {white} white pixels where the title is");
     }
 
+    public static TheoryData<string, float, int, bool> Wrapped => new()
+    {
+        { "Your picture is kept in the pictures folder with the others", 700, 2, true },  // breaks at spaces
+        { "/home/someone/Pictures/Frostlet/holidays/summer", 420, 3, true },            // and after slashes
+        { "Supercalifragilisticexpialidocious", 200, 1, false },                          // a word too long stays whole
+        { "one\ntwo three four five six seven", 2000, 2, true },                          // '\n' still breaks
+    };
+
+    [Theory, MemberData(nameof(Wrapped))]
+    public void Wrapped_text_breaks_where_it_may_and_stays_within_its_width(string value, float width, int lines, bool fits)
+    {
+        var (drawn, glyphs) = Layout(new Engine.Ui.Text { Value = value, FontSize = 52, Size = new Vector2(width, 1000), Wrap = true });
+        Assert.Equal(lines * 52 * 1.15f, drawn.Y, 2); // room enough: full size, so many lines
+        if (fits)
+        {
+            Assert.InRange(drawn.X, 1, width);
+            Assert.All(glyphs, g => Assert.InRange(g.TopLeft.X + g.Size.X / 2, -width / 2, width / 2));
+        }
+        else Assert.True(drawn.X > width);
+    }
+
+    [Fact]
+    public void Wrapped_text_too_tall_for_its_rectangle_is_drawn_smaller_until_it_fits_and_unwrapped_text_keeps_one_line()
+    {
+        const string words = "a sentence long enough to need many lines when the rectangle is this narrow and this low";
+        var (drawn, _) = Layout(new Engine.Ui.Text { Value = words, FontSize = 52, Size = new Vector2(900, 130), Wrap = true });
+        Assert.InRange(drawn.Y, 1, 130);
+        Assert.InRange(drawn.X, 1, 900);
+        var (one, _) = Layout(new Engine.Ui.Text { Value = words, FontSize = 52, Size = new Vector2(900, 130) });
+        Assert.Equal(52 * 1.15f, one.Y, 2);
+        Assert.True(one.X > 900);
+    }
+
+    /// <summary>The text laid out with the game's font: its drawn size and its glyphs.</summary>
+    private (Vector2 Drawn, GlyphQuad[] Glyphs) Layout(Engine.Ui.Text t) => w.Thread.Run(() =>
+    {
+        using var fonts = new FontSet(Path.Combine(Frostlet.Desktop.App.AssetFolder.Find(), "fonts", "Fredoka-SemiBold.ttf"), new Engine.Logging.Log());
+        var font = fonts.For(t.FontSize, wait: true)!.Value;
+        var layout = new TextLayout();
+        layout.Build(t, font);
+        return (t.Drawn, layout.Glyphs.ToArray());
+    });
+
     [Fact]
     public void With_no_other_font_the_built_in_one_is_drawn_without_a_white_box_and_that_is_said()
     {

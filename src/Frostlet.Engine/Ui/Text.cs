@@ -22,6 +22,15 @@ public sealed class Text : CanvasElement
     public Color Color { get; set; } = Color.Hex("#4A2C40");
     public TextAlign Align { get; set; } = TextAlign.Centre;
 
+    /// <summary>
+    /// Lines break at spaces and after slashes so that none is wider than the rectangle, and a block taller than
+    /// the rectangle is drawn smaller until it fits (without it, lines break at '\n' only).
+    /// </summary>
+    public bool Wrap { get; set; }
+
+    /// <summary>The size of the text as last laid out by the backend (zero until then), for a frame that fits around it.</summary>
+    public System.Numerics.Vector2 Drawn { get; set; }
+
     /// <summary>In the world: drawn among the sprites by the same layer and order (on a canvas: with its object).</summary>
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
