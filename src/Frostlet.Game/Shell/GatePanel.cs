@@ -15,7 +15,11 @@ public static class GatePanel
     public const int SortOrder = 60;
     public static readonly Vector3 HoldAt = new(0, -90, 0);
     public static readonly Vector3 CloseAt = new(470, 290, 0);
-    public const float ChoiceSpacing = 230f, ChoiceY = -120f, DotSpacing = 88f;
+    public const float ChoiceSpacing = 230f, ChoiceY = -120f, DotSpacing = 78f, DotSize = 60f, RingSize = 300f;
+    /// <summary>The lowest drip of the board's icing, on the board (from its art): the dots stay under it.</summary>
+    public const float IcingBottom = 212f;
+    /// <summary>The top row of dots, halfway down the room between the icing and the hold button's ring.</summary>
+    public static readonly float DotsY = (IcingBottom + HoldAt.Y + RingSize / 2 + DotSpacing) / 2;
 
     /// <summary>Where dot <paramref name="i"/> (from 0) of <paramref name="count"/> sits: up to five in the top row, the rest under them, each row centred.</summary>
     public static Vector3 DotAt(int i, int count)
@@ -44,12 +48,12 @@ public static class GatePanel
         close.Add(new Image { Sprite = new Sprite("ui/close"), Size = new(120, 120) });
         close.Add(new Button()).Bind(gate, nameof(GrownUpGate.Close));
 
-        var dots = host.Create("GateDots", new Vector3(0, 215, 0), board);
+        var dots = host.Create("GateDots", new Vector3(0, DotsY, 0), board);
         var dotList = new SceneObject[9];
         for (int i = 0; i < dotList.Length; i++)
         {
             var dot = host.Create("GateDot" + (i + 1), DotAt(i, dotList.Length), dots);
-            dot.Add(new Image { Sprite = new Sprite("ui/dot"), Size = new(70, 70) });
+            dot.Add(new Image { Sprite = new Sprite("ui/dot"), Size = new(DotSize, DotSize) });
             dot.SetActive(false);
             dotList[i] = dot;
         }
@@ -58,7 +62,7 @@ public static class GatePanel
         hold.Add(new Image { Sprite = new Sprite("ui/hold"), Size = new(230, 230), RaycastTarget = true });
         hold.Add(new GateHold { Gate = gate });
         var ring = host.Create("GateRing", hold);
-        var ringImage = ring.Add(new Image { Sprite = new Sprite("ui/ring"), Size = new(300, 300), FillMethod = FillMethod.Radial360, FillAmount = 0 });
+        var ringImage = ring.Add(new Image { Sprite = new Sprite("ui/ring"), Size = new(RingSize, RingSize), FillMethod = FillMethod.Radial360, FillAmount = 0 });
 
         var choices = host.Create("GateChoices", board);
         var texts = new Text?[GrownUpGate.Slots];

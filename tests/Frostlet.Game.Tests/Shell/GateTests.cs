@@ -74,6 +74,13 @@ public class GateTests
             Assert.Equal(GrownUpGate.Slots, gate.Choices.Distinct().Count());
             Assert.Contains(gate.Number, gate.Choices);
             Assert.All(gate.Choices, c => Assert.InRange(c, 1, 9));
+            // every dot on the cream, under the icing's lowest drip and clear of the hold button's ring
+            var board = g.Find("GateBoard").Transform.Position;
+            foreach (var dot in gate.Dots.Where(d => d!.ActiveSelf))
+            {
+                float y = dot!.Transform.Position.Y - board.Y;
+                Assert.InRange(y, GatePanel.HoldAt.Y + GatePanel.RingSize / 2 + GatePanel.DotSize / 2, GatePanel.IcingBottom - GatePanel.DotSize / 2);
+            }
             gate.Close();
         }
     }
