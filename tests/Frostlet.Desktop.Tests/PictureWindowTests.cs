@@ -103,8 +103,10 @@ public sealed class PictureWindowTests(GameWindow w)
             Touch(CanvasPoint(right));
             w.Frames(90); // the capture is written, handed on, and the chooser's second passes
 
-            var shared = Path.Combine(gallery, PictureNames.Screenshot);
-            Assert.True(File.Exists(shared), string.Join("\n", w.Log.Lines.TakeLast(12)));
+            var files = Directory.Exists(gallery) ? Directory.GetFiles(gallery) : [];
+            Assert.True(files.Length == 1, string.Join("\n", w.Log.Lines.TakeLast(12)));
+            var shared = files[0];
+            Assert.Matches(@"/Frostlet-\d{4}-\d{2}-\d{2}-\d{2}-\d{2}-\d{2}\.png$", shared);
             Assert.Equal((2560, 1440), (Png.Decode(File.ReadAllBytes(shared))!.Width, 1440));
             Assert.Contains(w.Log.Lines, l => l == LogTexts.SharedTo + shared);
             using var shot = w.Capture("toast");

@@ -31,17 +31,19 @@ public sealed class SharingTests : IDisposable
         Assert.Equal(Path.Combine(root, "Pictures"), PicturesFolder.UserPictures(_ => Path.Combine(root, "no-config"), root, xdg: true));
     }
 
+    private static readonly DateTime SharedAt = new(2026, 12, 24, 6, 5, 9);
+
     private (DesktopSharing Sharing, string Data, string Gallery) Make()
     {
         var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
         var gallery = Path.Combine(root, "Pictures", PicturesFolder.Own);
-        return (new DesktopSharing(log, data, gallery), data, gallery);
+        return (new DesktopSharing(log, data, gallery, () => SharedAt), data, gallery);
     }
 
     private static ShareIntent Intent(string path) => new(ShareIntent.Send, "image/png", ShareIntent.FileAddress(path), "t", null, "c");
 
     [Fact]
-    public void A_shared_picture_is_copied_into_the_gallery_and_never_over_a_picture_already_there()
+    public void A_shared_picture_is_copied_into_the_gallery_under_the_date_and_never_over_a_picture_already_there()
     {
         var (sharing, data, gallery) = Make();
         var picture = Path.Combine(data, "screenshot.png");
@@ -50,8 +52,8 @@ public sealed class SharingTests : IDisposable
         File.WriteAllText(picture, "second");
         var second = sharing.Send(Intent(picture));
 
-        Assert.Equal(Path.Combine(gallery, "screenshot.png"), first);
-        Assert.Equal(Path.Combine(gallery, "screenshot-2.png"), second);
+        Assert.Equal(Path.Combine(gallery, "Frostlet-2026-12-24-06-05-09.png"), first);
+        Assert.Equal(Path.Combine(gallery, "Frostlet-2026-12-24-06-05-09-2.png"), second);
         Assert.Equal("first", File.ReadAllText(first!));
         Assert.Equal("second", File.ReadAllText(second!));
         Assert.Equal(2, Directory.GetFiles(gallery).Length); // nothing half-written is left beside them
