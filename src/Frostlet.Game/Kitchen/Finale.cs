@@ -17,6 +17,8 @@ namespace Frostlet.Game.Kitchen;
 public sealed class Finale : Component
 {
     public const float Stands = 4f;
+    /// <summary>After a picture or a share, long enough to take another or reach for the share.</summary>
+    public const float StandsAfterPicture = 8f;
     /// <summary>A tap this early is the last rub of the stage before, not a wish to leave.</summary>
     public const float DeafFor = 0.8f;
     public const float ArrivesIn = 0.8f;
@@ -58,8 +60,16 @@ public sealed class Finale : Component
         Leave();
     }
 
-    /// <summary>Pictures are being taken or shared: the finale no longer leaves by itself, only at a tap.</summary>
+    /// <summary>A picture is being taken or shared: the finale waits, and leaves only at a tap, until <see cref="StandOn"/>.</summary>
     public void Stay() => CancelInvoke(nameof(Leave));
+
+    /// <summary>The picture is done: the finale leaves by itself again, <see cref="StandsAfterPicture"/> from now.</summary>
+    public void StandOn()
+    {
+        if (leaving) return;
+        CancelInvoke(nameof(Leave));
+        Invoke(nameof(Leave), StandsAfterPicture);
+    }
 
     public void Leave()
     {

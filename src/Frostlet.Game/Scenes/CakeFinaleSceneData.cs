@@ -15,6 +15,7 @@ public static class CakeFinaleSceneData
     public static void Build(Host host)
     {
         KitchenPiece.Add(host, SceneNames.MainSelection);
+        HomeCorner.Home(host, SceneNames.MainSelection);
         var made = MadeCake.Record();
         var cake = CakePicture.Build(host, CakeAt);
         CakePicture.Show(cake, made);

@@ -44,13 +44,14 @@ public static class PhotoPiece
             Buttons = [cameraButton.Object, shareButton.Object, host.Find(ObjectNames.Home)],
             ShareButton = shareButton.Object,
             Stay = finale.Stay,
+            StandOn = finale.StandOn,
             Made = () => finale.Made is FinishedTreat t && finale.KeptAs > 0 ? (t.Kind, finale.KeptAs) : null,
         });
         cameraButton.Bind(corner, nameof(PhotoCorner.Snap));
         shareButton.Bind(() =>
         {
             finale.Stay();
-            GrownUpGate.Ask(host, corner.ShareNow);
+            GrownUpGate.Ask(host, corner.ShareNow, finale.StandOn);
         });
         return corner;
     }

@@ -23,8 +23,10 @@ public sealed class PhotoCorner : Component
     /// <summary>A white image over the whole screen, the coin counter too.</summary>
     public Engine.Ui.Image? Flash;
     public SoundSource? Shutter;
-    /// <summary>Called at the first press: whatever would end the screen by itself waits.</summary>
+    /// <summary>Called at a press: whatever would end the screen by itself waits.</summary>
     public Action? Stay;
+    /// <summary>Called once the picture or the share is done: the screen may end by itself again.</summary>
+    public Action? StandOn;
     /// <summary>The treat the picture shows (its kind and number in the album of treats), if known.</summary>
     public Func<(string Kind, int Number)?>? Made;
 
@@ -68,6 +70,7 @@ public sealed class PhotoCorner : Component
             ShareButton.Transform.Scale(new Vector2(size.X, size.Y), 0.4f).SetEase(Ease.OutBack);
         }
         busy = false;
+        StandOn?.Invoke();
     }
 
     private void Noted(string path, Texture picture)
@@ -91,6 +94,7 @@ public sealed class PhotoCorner : Component
     {
         yield return Wait.EndOfFrame;
         SetButtons(true);
+        StandOn?.Invoke();
     }
 
     private void SetButtons(bool shown)

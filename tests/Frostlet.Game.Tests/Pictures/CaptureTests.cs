@@ -163,7 +163,7 @@ public class CaptureTests
 public class FinaleCameraTests
 {
     [Fact]
-    public void The_finales_camera_stays_and_its_share_appears_after_a_picture_and_shares_only_past_the_gate()
+    public void The_finales_camera_stays_and_its_share_appears_after_a_picture_and_shares_only_past_the_gate_then_it_leaves_by_itself()
     {
         var data = Directory.CreateTempSubdirectory("frostlet-finale-").FullName;
         try
@@ -183,16 +183,47 @@ public class FinaleCameraTests
             var picture = Assert.Single(Directory.GetFiles(data, "*.png"));
             Assert.Equal("Cake 1", File.ReadAllText(Path.Combine(data, "Album", Path.GetFileNameWithoutExtension(picture) + ".made")));
 
-            g.Seconds(Frostlet.Game.Kitchen.Finale.Stands); // a picture was taken: the finale no longer leaves by itself
+            g.Seconds(Frostlet.Game.Kitchen.Finale.Stands); // a picture was taken: the finale stands longer, for the share
             Assert.Equal(SceneNames.CakeFinale, g.Scene);
             var sharing = (Engine.Device.RecordingSharing)g.Host.Sharing;
             g.Tap(new System.Numerics.Vector2(Frostlet.Game.Scenes.PhotoPiece.ShareAt.X, Frostlet.Game.Scenes.PhotoPiece.ShareAt.Y));
             Assert.True(Shell.GatePlay.Gate(g).IsOpen);
             Assert.Empty(sharing.Sent);
+            g.Seconds(Frostlet.Game.Kitchen.Finale.StandsAfterPicture); // the grown-up takes their time at the gate
+            Assert.Equal(SceneNames.CakeFinale, g.Scene);
             Shell.GatePlay.PassGate(g);
             g.Seconds(1.5f);
             Assert.Equal("file://" + Path.Combine(data, "screenshot.png"), Assert.Single(sharing.Sent).Stream);
             Assert.Equal(SceneNames.CakeFinale, g.Scene);
+            g.Seconds(Frostlet.Game.Kitchen.Finale.StandsAfterPicture); // and then it goes on to the hub, as without a picture
+            Assert.Equal(SceneNames.MainSelection, g.Scene);
+        }
+        finally { Directory.Delete(data, true); }
+    }
+
+    [Fact]
+    public void A_share_refused_at_the_gate_lets_the_finale_go_on_by_itself_and_it_has_a_home_button()
+    {
+        var data = Directory.CreateTempSubdirectory("frostlet-finale-").FullName;
+        try
+        {
+            using var g = Play.Start(scene: SceneNames.CakeFinale);
+            g.Host.DataPath = data;
+            g.Host.Screen.Width = 64;
+            g.Host.Screen.Height = 36;
+            Assert.True(g.Find(ObjectNames.Home).ActiveInHierarchy);
+            g.Seconds(1f);
+            var camera = Frostlet.Game.Scenes.PhotoPiece.CameraAt;
+            g.Tap(new System.Numerics.Vector2(camera.X, camera.Y));
+            g.Seconds(0.5f);
+            g.Tap(new System.Numerics.Vector2(Frostlet.Game.Scenes.PhotoPiece.ShareAt.X, Frostlet.Game.Scenes.PhotoPiece.ShareAt.Y));
+            var gate = Shell.GatePlay.Gate(g);
+            g.Seconds(0.5f);
+            gate.Close();
+            g.Seconds(Frostlet.Game.Kitchen.Finale.StandsAfterPicture - 0.5f);
+            Assert.Equal(SceneNames.CakeFinale, g.Scene);
+            g.Seconds(1f);
+            Assert.Equal(SceneNames.MainSelection, g.Scene);
         }
         finally { Directory.Delete(data, true); }
     }
