@@ -12,7 +12,7 @@ namespace Frostlet.Game.DonutFinish;
 
 /// <summary>
 /// A donut's frying: from its entry into the oil it fades to a first cooked look (at 2.0 s), then to golden
-/// (4.3 s), after which a tap lifts it onto the plate; with its burn flag still set it goes on to burn (6.3 s).
+/// (4.3 s), after which a tap, or a drag let go anywhere, lifts it onto the plate; with its burn flag still set it goes on to burn (6.3 s).
 /// The plated-donut count is shared by every donut; the next control shows from the third plated donut on.
 /// </summary>
 public sealed class DonutCooking : Component, ICanvasDragHandler
@@ -36,6 +36,8 @@ public sealed class DonutCooking : Component, ICanvasDragHandler
     /// <summary>Scene data: whether these drag events move the donut (the donut's other drag component does).</summary>
     public bool Moves;
 
+    private bool carried;
+
     public bool Plated { get; private set; }
     public bool Tappable => Object.Get<Button>() is { Enabled: true } && !Plated;
 
@@ -43,6 +45,8 @@ public sealed class DonutCooking : Component, ICanvasDragHandler
 
     public void OnCanvasDragBegin(CanvasPointer pointer)
     {
+        // the child has just dragged donuts into the pan, so a golden one comes out the same way
+        if (Tappable) { carried = true; SoundManager.instance?.PlayClickSound(); return; }
         if (!isDrag || rectTransform is null) return;
         SoundManager.instance?.PlayClickSound();
         if (!Moves) return;
@@ -52,13 +56,26 @@ public sealed class DonutCooking : Component, ICanvasDragHandler
 
     public void OnCanvasDrag(CanvasPointer pointer)
     {
+        if (carried && rectTransform != null && !Plated) { Follow(pointer); return; }
         if (!isDrag || !Moves || rectTransform is null) return;
+        Follow(pointer);
+    }
+
+    private void Follow(CanvasPointer pointer)
+    {
         float s = canvas != null ? Canvas.ScaleFactor(Host.Screen) : 1f;
-        rectTransform.LocalPosition += new Vector3(pointer.ScreenDelta.X / s, -pointer.ScreenDelta.Y / s, 0);
+        rectTransform!.LocalPosition += new Vector3(pointer.ScreenDelta.X / s, -pointer.ScreenDelta.Y / s, 0);
     }
 
     public void OnCanvasDragEnd(CanvasPointer pointer)
     {
+        if (carried)
+        {
+            carried = false;
+            // let go anywhere: it flies to its place on the plate from where the finger left it
+            if (Tappable && Object.Get<Button>() is Button tap) TestButtonClick(tap.Number);
+            return;
+        }
         if (!isDrag || !Moves || rectTransform is null) return;
         rectTransform.LocalPosition = new Vector3(startRectTransform, rectTransform.LocalPosition.Z);
     }
@@ -88,6 +105,8 @@ public sealed class DonutCooking : Component, ICanvasDragHandler
     public void Done()
     {
         if (Object.Get<Button>() is Button tap) tap.Enabled = true;
+        // from now on this component carries it (the first donut's in-oil drag would bring it back)
+        if (Object.Get<DragFriesDonut>() is DragFriesDonut drag) drag.isDrag = false;
         // the tap itself answers now, by plating the donut
         Answer(false);
     }
@@ -95,6 +114,8 @@ public sealed class DonutCooking : Component, ICanvasDragHandler
     /// <summary>The donut's tap, with its id: lifts it onto the plate.</summary>
     public void TestButtonClick(int id)
     {
+        // a drag let go over the donut also lifts as a tap: plated once
+        if (Plated) return;
         clicked = clicked1 = clicked2 = clicked3 = false;
         if (count > 3 && NextButton != null) ShowNext();
         count++;

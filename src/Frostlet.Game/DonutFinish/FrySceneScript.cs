@@ -1,4 +1,6 @@
+using System.Numerics;
 using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Ui;
 using Frostlet.Game.Coins;
 using Frostlet.Game.Names;
 using Frostlet.Game.Shell;
@@ -30,8 +32,8 @@ public sealed class FrySceneScript : TaskCueCarrier
         DonutShape.ShowOnly(Shape, Cirlce, Heart, Flower);
     }
 
-    // the hand shows the next thing to do: a golden donut to tap, else the next button once it is in, else a
-    // raw donut's way into the oil
+    // the hand shows the next thing to do: a golden donut's way to the plate (a tap plates it too), else the
+    // next button once it is in, else a raw donut's way into the oil
     protected override void OnUpdate()
     {
         if (Hand is null || Donuts is not SceneObject group) return;
@@ -39,13 +41,24 @@ public sealed class FrySceneScript : TaskCueCarrier
         for (int k = 0; k < group.Transform.ChildCount; k++)
         {
             var donut = group.Transform.GetChild(k).Object;
-            if (donut.Get<DonutCooking>() is { Tappable: true }) { Hand.Tap(donut.Transform.Position); return; }
+            if (donut.Get<DonutCooking>() is { Tappable: true } && donut.Get<Button>() is Button tap)
+            {
+                if (Host.Pointer.Pressed == donut) Hand.Hide();
+                else Hand.Glide(donut.Transform.Position, PlateSpot(group, tap.Number));
+                return;
+            }
             if (raw is null && donut.Get<DragFriesDonut>() is { InPan: false }) raw = donut;
         }
-        if (NextShown) Hand.Tap(new System.Numerics.Vector3(TaskCue.NextRest * 100, 0));
+        if (NextShown) Hand.Tap(new Vector3(TaskCue.NextRest * 100, 0));
         else if (raw != null && Host.Pointer.Pressed != raw && Host.Find(DragFriesDonut.Oil) is SceneObject oil)
             Hand.Glide(raw.Transform.Position, oil.Transform.Position);
         else Hand.Hide();
+    }
+
+    private static Vector3 PlateSpot(SceneObject group, int id)
+    {
+        var local = DonutCooking.OnPlate[id];
+        return new Vector3(Vector2.Transform(new Vector2(local.X, local.Y), group.Transform.WorldMatrix), 0);
     }
 
     /// <summary>The next control shows: the cue the first time, nothing again.</summary>

@@ -132,6 +132,31 @@ public class FryingTests
         Assert.Equal("DecorationDonut", g.FindAny("nextsplash").Get<splashScene>()!.NextSceneName);
     }
 
+    [Theory]
+    [InlineData(2, 300, 40)]   // to the plate
+    [InlineData(1, 300, 40)]   // the first donut, which could be moved about in the oil before
+    [InlineData(4, -600, 300)] // let go far from the plate
+    [InlineData(3, 0, 0)]      // let go over itself, so its tap fires as well
+    public void A_golden_donut_dragged_and_let_go_anywhere_follows_the_finger_and_is_plated_once(int k, float dx, float dy)
+    {
+        using var g = Enter("Fried Scene_Donut");
+        var donut = Donut(g, k);
+        Fry(g, k).Seconds(5.4f);
+        var hand = g.Find("hand").Get<HandGuide>()!;
+        var plate = g.Find("DonutsCircle").Transform;
+        var spot = Vector2.Transform(new Vector2(DonutCooking.OnPlate[k].X, DonutCooking.OnPlate[k].Y), plate.WorldMatrix);
+        // the hand shows the way to the plate
+        Assert.Equal(spot, hand.PointsAt);
+        var from = At(donut);
+        var to = dx == 0 && dy == 0 ? from + new Vector2(30, 0) : new Vector2(dx, dy);
+        g.CarryCanvas(donut, to);
+        Assert.True(Vector2.Distance(to, At(donut)) < 1);
+        g.Release().Seconds(1.6f);
+        Assert.True(donut.Get<DonutCooking>()!.Plated);
+        Assert.True(Vector3.Distance(DonutCooking.OnPlate[k], donut.Transform.LocalPosition) < 0.01f);
+        Assert.Equal(3, DonutCooking.count);
+    }
+
     [Fact]
     public void A_tap_with_an_id_beyond_the_four_only_clears_the_flags_and_counts()
     {
