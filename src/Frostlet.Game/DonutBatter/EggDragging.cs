@@ -55,7 +55,6 @@ public sealed class EggDragging : Drag, IBatterTurn
     {
         if (early.Release()) return;
         held = false;
-        SoundManager.instance?.PlayWrongDragSound();
         if (is_stay)
         {
             is_allowed_to_return = false;
@@ -65,6 +64,8 @@ public sealed class EggDragging : Drag, IBatterTurn
             Transform.Move(CrackPoint, FlySeconds).OnComplete(Cracks);
             is_stay = false;
         }
+        // only an egg dropped beside the bowl boings on its way back
+        else SoundManager.instance?.PlayWrongDragSound();
         if (Object.Get<SpriteRenderer>() is SpriteRenderer r) r.SortingOrder = Ingredient.RestOrder;
         base.OnRelease();
     }

@@ -171,8 +171,11 @@ public class PourTests
         using var g = AtEggs();
         g.Drop(g.Find("Egg"), InBowl).Seconds(0.3f);
         var egg = g.Find("CrackEgg");
+        int before = g.Audio.Played.Count;
         g.Press(At(egg)).DragTo(InBowl, 12).DragTo(Beside, 12).Release();
         Assert.Contains("gAMojsbetc", g.LogLines);
+        // taken, so no wrong-drop boing
+        Assert.DoesNotContain("boing", g.Audio.Played.Skip(before));
         float nearest = float.MaxValue;
         for (int i = 0; i < 62; i++) { g.Step(); nearest = Math.Min(nearest, Vector3.Distance(egg.Transform.Position, EggDragging.CrackPoint)); }
         Assert.True(nearest < 0.01f, $"came no nearer the crack point than {nearest}");
