@@ -9,9 +9,10 @@ public sealed class SelectionScript : Component
 {
     protected override void OnStart() => SoundManager.instance?.WooshSound.Play();
 
-    /// <summary>1 circle, 2 heart, 3 flower; any number is stored as it comes.</summary>
+    /// <summary>1 circle, 2 heart, 3 flower; a number of none of them is not a choice and is not kept.</summary>
     public void SelectionScene(int value)
     {
+        if (!DonutFinish.DonutShape.Is(value)) return;
         SoundManager.instance?.PlayClickSound();
         GameManager.value1 = value;
         Host.LoadScene(SceneNames.DonutMaking);

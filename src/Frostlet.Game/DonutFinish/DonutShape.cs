@@ -22,6 +22,8 @@ public static class DonutShape
         return Circle;
     }
 
+    public static bool Is(int value1) => value1 is >= Circle and <= Flower;
+
     /// <summary>The shape <see cref="Checked"/> picks, without a word.</summary>
     public static int Of(int value1) => value1 is >= Circle and <= Flower ? value1 : Circle;
 

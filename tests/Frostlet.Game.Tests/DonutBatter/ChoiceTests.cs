@@ -25,11 +25,24 @@ public class ChoiceTests
 
     [Theory]
     [InlineData(0)]    // straight into the stage on a first run
-    [InlineData(7)]    // any number is kept as it came
-    public void The_batter_stage_logs_whatever_donut_the_run_carries(int donut)
+    [InlineData(7)]
+    public void The_batter_stage_entered_without_a_donut_keeps_and_logs_the_circle_never_a_donut_of_none(int donut)
     {
         using var g = BatterPlay.Batter(donut);
-        Assert.Contains("GameManagerSelected" + donut, g.LogLines);
+        Assert.Equal(1, GameManager.value1);
+        Assert.Equal("GameManagerSelected1", Assert.Single(g.LogLines, l => l.StartsWith("GameManagerSelected")));
+    }
+
+    [Fact]
+    public void A_choice_of_no_donut_is_neither_kept_nor_opens_the_batter_stage()
+    {
+        using var g = Play.Start(scene: "Selection_Donut");
+        GameManager.value1 = 2;
+        var brain = g.Host.FindOfType<Frostlet.Game.DonutBatter.SelectionScript>()!;
+        brain.SelectionScene(0);
+        g.Step();
+        Assert.Equal(2, GameManager.value1);
+        Assert.Equal("Selection_Donut", g.Scene);
     }
 
     [Fact]
