@@ -29,6 +29,9 @@ public sealed class DecorationBrain : Component
     public int OpenKind { get; private set; } = 1;
     public bool Finished { get; private set; }
 
+    // the item a tap asked about: the hand shows its way to the donut instead of the first item's
+    private SceneObject? hinted;
+
     private SceneObject? Group => Shape switch { DonutShape.Heart => Heart, DonutShape.Flower => Flower, _ => Cirlce };
 
     /// <summary>The donut of the shown shape, carrying its layers.</summary>
@@ -53,6 +56,7 @@ public sealed class DecorationBrain : Component
     {
         if (kind < 1 || kind >= Kinds.Length || Finished) return;
         OpenKind = kind;
+        hinted = null;
         for (int k = 1; k < Kinds.Length; k++) List(k)?.SetActive(k == kind);
         if (Tabs != null)
             for (int k = 0; k < Tabs.Transform.ChildCount; k++)
@@ -103,10 +107,14 @@ public sealed class DecorationBrain : Component
             Hand.Tap(DoneButton.Transform.Position * 100);
             return;
         }
-        var first = List(OpenKind) is SceneObject list ? FirstItem(list) : null;
+        var first = hinted is { ActiveInHierarchy: true } && hinted.Get<DecorationDrag>() is { Enabled: true } ? hinted
+            : List(OpenKind) is SceneObject list ? FirstItem(list) : null;
         if (first is null || Donut is null || Host.Pointer.Pressed == first || first.Get<DecorationDrag>() is { Returning: true }) Hand.Hide();
         else Hand.Glide(first.Transform.Position, Donut.Transform.Position);
     }
+
+    /// <summary>A tapped item: the hand shows how to drag it onto the donut.</summary>
+    public void Hint(SceneObject item) => hinted = item;
 
     private static SceneObject? FirstItem(SceneObject list)
     {

@@ -19,6 +19,9 @@ public abstract class DecorationDrag : Drag
     /// <summary>The label of the donut's volume: the one volume an item reacts to.</summary>
     public const string DonutLabel = "Donut";
     public const float SpreadSeconds = 0.5f;
+    /// <summary>A release this near the press (canvas units) is a tap, not a drop.</summary>
+    public const float TapSlop = 12f;
+    public const float WiggleDegrees = 8f, WiggleSeconds = 0.35f;
 
     public SceneObject? _scroll_view;
     public bool is_stay;
@@ -36,7 +39,12 @@ public abstract class DecorationDrag : Drag
     /// <summary>The picture held up while dragged: the first child's.</summary>
     protected virtual Image? DragImage => Transform.ChildCount > 0 ? Transform.GetChild(0).Object.Get<Image>() : null;
 
+    /// <summary>What a tap wiggles: what the list shows of the item.</summary>
+    protected virtual SceneObject Shows => Object;
+
     public bool Held { get; private set; }
+
+    private TweenHandle wiggle;
 
     // only the donut counts: a neighbour passed on the way is no place to decorate
     private static bool IsDonut(Collider other) => other.Object.Get<Id>()?._Name == DonutLabel;
@@ -76,12 +84,26 @@ public abstract class DecorationDrag : Drag
         if (!is_dragable) return;
         Held = false;
         Scrolling(true);
+        if (DragImage is Image held) held.Enabled = false;
+        if (!is_stay && Vector3.Distance(Transform.Position, old_position) < TapSlop)
+        {
+            Tapped();
+            return;
+        }
         base.OnRelease();
-        if (DragImage is Image image) image.Enabled = false;
         if (is_stay) SoundManager.instance?.PlayApplySound();
         else if (BoingsElsewhere) SoundManager.instance?.PlayWrongDragSound();
         Transform.Position = Vector3.Zero;
         is_stay = false;
+    }
+
+    // a tap cannot decorate: the item stays, answers, and the hand shows the drag that does
+    private void Tapped()
+    {
+        Transform.Position = old_position;
+        SoundManager.instance?.PlayPickupSound();
+        if (!wiggle.IsActive) wiggle = Shows.Transform.PunchRotation(new Vector3(0, 0, WiggleDegrees), WiggleSeconds, vibrato: 5);
+        Host.FindOfType<DecorationBrain>()?.Hint(Object);
     }
 
     /// <summary>What a drop over the donut does before anything else.</summary>
@@ -111,6 +133,7 @@ public sealed class HornDrag : DecorationDrag { }
 public sealed class ColorDrag : DecorationDrag
 {
     protected override Image? DragImage => Object.Get<Image>();
+    protected override SceneObject Shows => Transform.Parent?.Object ?? Object;
 }
 
 /// <summary>A cream: its layer shows on touching the donut, and spreads over it when let go there.</summary>

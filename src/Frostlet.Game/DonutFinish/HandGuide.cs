@@ -6,12 +6,14 @@ using Frostlet.Engine.Ui;
 namespace Frostlet.Game.DonutFinish;
 
 /// <summary>
-/// The pointing hand of a canvas stage: it pulses over what to tap, or glides again and again from what to
-/// drag to where it goes. The stage tells it every frame what comes next; it only restarts when that changes.
+/// The pointing hand of a canvas stage: it pulses over what to tap, or rests on what to drag and then glides
+/// from it to where it goes, again and again. The stage tells it every frame what comes next; it only restarts when that changes.
 /// </summary>
 public sealed class HandGuide : Component
 {
     public const float GlideSeconds = 1.3f, PulseSeconds = 0.45f;
+    /// <summary>How long a glide rests on what to drag first, so that the hand is seen pointing at it.</summary>
+    public const float RestSeconds = 0.6f;
 
     /// <summary>Where the fingertip is in the hand picture, from its centre (canvas units).</summary>
     public Vector2 Tip = new(-8, -70);
@@ -43,7 +45,14 @@ public sealed class HandGuide : Component
         Transform.Position = new Vector3(a - Tip, 0);
         Transform.LocalScale = Vector3.One;
         if (m == 1) Transform.Scale(1.18f, PulseSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
-        else Transform.Move(new Vector3(b - Tip, 0), GlideSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Restart);
+        else GlideOnce();
+    }
+
+    private void GlideOnce()
+    {
+        if (mode != 2) return;
+        Transform.Position = new Vector3(from - Tip, 0);
+        Transform.Move(new Vector3(to - Tip, 0), GlideSeconds).SetEase(Ease.InOutSine).SetDelay(RestSeconds).OnComplete(GlideOnce);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

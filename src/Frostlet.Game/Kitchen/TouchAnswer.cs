@@ -19,6 +19,9 @@ public sealed class TouchAnswer : Component
     /// <summary>When above 0, a hop of this height (local units) instead of the wobble: a round thing turned looks the same.</summary>
     public float Hop;
 
+    /// <summary>Only the pop: for what must not move under the finger (a list that scrolls).</summary>
+    public bool Still;
+
     private TweenHandle wobble;
     private Vector3? stands;
 
@@ -27,6 +30,7 @@ public sealed class TouchAnswer : Component
         // a button that can be pressed answers by itself; one that is deaf for now is only looked at
         if (wobble.IsActive || Object.Get<TapButton>() is { IsLive: true }) return;
         SoundManager.instance?.PlayPickupSound();
+        if (Still) return;
         var t = (Wobbles ?? Object).Transform;
         if (Hop > 0)
         {

@@ -98,6 +98,8 @@ public static class DecorationSceneData
             var content = host.Create(name + "List" + kind + "Content", list);
             list.Add(new ScrollList { Content = content, Horizontal = false, Range = SlotSpacing * (DecorationBrain.ItemsPerKind - 4), Size = new(240, 780) });
             list.Add(new ListWindow());
+            // a touch on the panel between its items is heard too
+            list.Add(new TouchAnswer { Still = true });
             for (int i = 1; i <= DecorationBrain.ItemsPerKind; i++)
             {
                 var others = new SceneObject?[DecorationBrain.ItemsPerKind - 1];

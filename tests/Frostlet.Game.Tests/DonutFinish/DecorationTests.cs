@@ -186,4 +186,42 @@ public class DecorationTests
         g.Seconds(Finale.DeafFor).Tap(new Vector2(HomeCorner.HomeAt.X, HomeCorner.HomeAt.Y)).Step(2);
         Assert.Equal(SceneNames.DonutSelection, g.Scene);
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 3)]
+    [InlineData(2, 2)]
+    [InlineData(7, 1)]
+    public void A_tap_on_a_list_item_answers_with_a_sound_a_wiggle_and_the_hand_showing_its_way_to_the_donut(int kind, int i)
+    {
+        using var g = Decorate(DonutShape.Heart);
+        g.TapCanvas(g.CanvasAt("Tab" + DecorationBrain.Kinds[kind])).Seconds(0.5f);
+        var item = Item(g, kind, i);
+        var home = At(item);
+        int before = g.Audio.Played.Count;
+        float turned = 0;
+        g.TapCanvas(home).Run(0.3f, () => turned = Math.Max(turned, MathF.Abs(item.Transform.Angle)));
+        Assert.NotEmpty(g.Audio.Played.Skip(before));
+        Assert.True(turned > 1, "the item did not wiggle");
+        var hand = g.Find("hand").Get<HandGuide>()!;
+        Assert.True(hand.Shown);
+        Assert.Equal(At(Brain(g).Donut!), hand.PointsAt);
+        // the glide starts on the tapped item and rests there first
+        var tip = new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y) + hand.Tip;
+        Assert.True(Vector2.Distance(home, tip) < 2, $"the hand is at {tip}, the item at {home}");
+        g.Seconds(1f);
+        Assert.Equal(home.X, At(item).X, 1);
+        Assert.Equal(home.Y, At(item).Y, 1);
+        Assert.False(Brain(g).Decorated);
+    }
+
+    [Fact]
+    public void A_tap_on_a_list_panel_between_its_items_answers_with_a_sound()
+    {
+        using var g = Decorate();
+        var list = Brain(g).List(1)!;
+        int before = g.Audio.Played.Count;
+        g.TapCanvas(At(list) + new Vector2(100, DecorationSceneData.FirstSlot - DecorationSceneData.SlotSpacing / 2)).Step();
+        Assert.NotEmpty(g.Audio.Played.Skip(before));
+    }
 }
