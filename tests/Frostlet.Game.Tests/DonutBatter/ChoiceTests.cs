@@ -66,4 +66,20 @@ public class ChoiceTests
         g.Step();
         Assert.Equal(["GameManagerSelected2", "GameManagerSelected2"], g.LogLines.Where(l => l.StartsWith("GameManagerSelected")));
     }
+
+    [Fact]
+    public void A_hand_under_the_middle_donut_points_up_at_it_clear_of_the_other_two()
+    {
+        using var g = Play.Start(scene: "Selection_Donut");
+        var hand = g.Find("handind");
+        Assert.True(hand.Get<Frostlet.Engine.Media.SpriteRenderer>()!.Enabled);
+        Assert.Equal(DonutSelectionSceneData.HandAngle, hand.Transform.LocalEuler.Z);
+        // turned over, the fingertip is the upper end
+        var tip = hand.Transform.Position + new Vector3(0, PointingHand.HandSize.Y / 2, 0);
+        var heart = g.Find("Donut2").Get<Frostlet.Engine.Physics.Collider>()!;
+        Assert.True(heart.Contains(new Vector2(tip.X, tip.Y)));
+        Assert.InRange(hand.Transform.Position.Y, -3.6f, tip.Y);
+        foreach (var other in new[] { "Donut1", "Donut3" })
+            Assert.False(g.Find(other).Get<Frostlet.Engine.Physics.Collider>()!.Contains(new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y)));
+    }
 }
