@@ -57,12 +57,12 @@ def shelf(s, x, y, w):
         s.add(path(rounded_poly([(bx, y + 30), (bx + 20, y + 30), (bx + 20, y + 80)], 5), WALNUT, 5))
 
 
-def kitchen_bg():
+def kitchen_bg(name="cake/kitchen_bg", bunting_x1=BUNTING_X1, pennants=10):
     s = Svg(1920, 1080)
     s.add(rect(0, 0, 1920, 1080, 0, BUTTER))
     for i in range(0, 16, 2):
         s.add(rect(i * 120, 0, 120, TABLE_TOP, 0, CREAM))
-    bunting(s, 30, 26, ACCENTS)
+    bunting(s, 30, 26, ACCENTS, x1=bunting_x1, n=pennants)
     window(s, 190, 170, 440, 300)
     shelf(s, 1340, 380, 440)
     # tiled backsplash just above the table
@@ -81,7 +81,7 @@ def kitchen_bg():
     s.add(line("M0,%d H1920" % TABLE_TOP, PLUM, 7))
     s.add(rect(-10, 1030, 1940, 60, 0, WALNUT, 7))
     s.add(rect(0, 1036, 1920, 10, 0, light(WALNUT, 0.2)))
-    save("cake/kitchen_bg", s)
+    save(name, s)
 
 
 def build():

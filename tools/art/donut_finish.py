@@ -198,7 +198,14 @@ def plate():
     save("donut_finish/plate", s)
 
 
+def kitchen_bg():
+    # the stages that also go back have their back button left of home: the bunting stops short of both
+    import cake_kitchen
+    cake_kitchen.kitchen_bg("donut_finish/kitchen_bg", bunting_x1=1540, pennants=9)
+
+
 def build():
+    kitchen_bg()
     dough_lump()
     cutting_board()
     for sh in SHAPES:

@@ -36,7 +36,7 @@ public static class DecorationSceneData
 
     public static void Build(Host host)
     {
-        KitchenPiece.Add(host, SceneNames.DonutSelection);
+        KitchenPiece.Add(host, SceneNames.DonutSelection, backdrop: KitchenPiece.BackButtonBackdrop);
         var brainObj = host.Create("DecorationBrain");
         var brain = brainObj.Add(new DecorationBrain());
         HomeCorner.Home(host, brain, nameof(DecorationBrain.HomeScene));

@@ -21,7 +21,11 @@ public static class KitchenPiece
     /// <summary>The backdrop's table top, from the wall's foot to its front edge (world y).</summary>
     public const float TableBack = -1.0f, TableFront = -4.9f;
 
-    public static void Add(Host host, string nextScene, Vector3? nextAt = null)
+    public const string CakeBackdrop = "cake/kitchen_bg";
+    /// <summary>The same kitchen with a shorter bunting, for the stages whose back button stands left of home.</summary>
+    public const string BackButtonBackdrop = "donut_finish/kitchen_bg";
+
+    public static void Add(Host host, string nextScene, Vector3? nextAt = null, string backdrop = CakeBackdrop)
     {
         SoundPiece.Add(host);
         WalletPiece.Add(host);
@@ -44,7 +48,7 @@ public static class KitchenPiece
         for (int i = 1; i <= ObjectNames.PickSounds; i++) Sound(host, ObjectNames.Pick(i), "random" + i);
         // the soft answer of a touch that does nothing yet (Nudge) and of a missed drop
         host.Create(ObjectNames.Boing).Add(new SoundSource { Clip = new AudioClip("boing"), Volume = 0.6f });
-        host.Create("KitchenBg").Add(new SpriteRenderer { Sprite = new Sprite("cake/kitchen_bg"), SortingOrder = -100 });
+        host.Create("KitchenBg").Add(new SpriteRenderer { Sprite = new Sprite(backdrop), SortingOrder = -100 });
     }
 
     private static void Sound(Host host, string name, string clip) =>
