@@ -23,7 +23,8 @@ public sealed class Scene5 : TaskCueCarrier
     public static int SelectedCream = 1;
 
     public const int Masks = 54;
-    public static readonly Vector2 SpoonHome = new(2.05f, -0.01f);
+    /// <summary>Where the loaded spoon lies ready, on the table beside the cake (not in the air over the wall).</summary>
+    public static readonly Vector2 SpoonHome = new(3.0f, -1.9f);
     /// <summary>The cream list's content, by page (canvas units).</summary>
     public static readonly Vector3 Page2 = new(-712f, 0, 0), Page1 = new(-6.67572e-06f, 0, 0);
     /// <summary>

@@ -37,6 +37,8 @@ public class CreamTests
         Assert.NotNull(spoon.Get<dg>());
         Assert.True(Hand("spoonind"));
         CakePlay.AssertAt(Scene5.SpoonHome, spoon);
+        // it lies on the table, not in the air over the wall
+        Assert.InRange(Frostlet.Game.Kitchen.PointingHand.WorldBox(spoon).Min.Y, KitchenPiece.TableFront, KitchenPiece.TableBack - 0.5f);
 
         var coins = new HashSet<long>();
         g.WipeMasks(Masks(g));
