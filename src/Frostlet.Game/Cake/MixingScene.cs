@@ -75,9 +75,10 @@ public sealed class MixingScene : Component
         for (int k = Flour; k <= Milk; k++)
         {
             Item(k)?.Transform.JumpLocal(new Vector3(At(Home, k), 0), 2f, 1, 1f);
+            // the flour is the child's to use as soon as it has landed, while the others still come
+            if (k == Flour) Invoke(nameof(FlourActive), 1f);
             yield return Wait.ForSeconds(0.5f);
         }
-        FlourActive();
     }
 
     // ---- activation -------------------------------------------------------------------------------

@@ -153,6 +153,18 @@ public class MixingTests
     }
 
     [Fact]
+    public void The_flour_goes_with_the_finger_as_soon_as_it_has_landed_while_the_others_still_arrive()
+    {
+        using var g = Mixing();
+        g.Seconds(1.55f);
+        Assert.True(MathF.Abs(g.Item(Milk).Transform.Position.X) > 9.6f);   // the last is still to come
+        var flour = g.Item(Flour);
+        CakePlay.AssertAt(Home[Flour], flour);
+        g.Carry(flour, CakePlay.OverBowl).Release().Step();
+        Assert.Contains("hit is::flour", g.LogLines);
+    }
+
+    [Fact]
     public void Every_layer_is_full_and_the_egg_is_gone_from_the_table_at_the_end()
     {
         using var h = Mixing();
