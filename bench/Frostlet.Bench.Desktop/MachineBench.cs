@@ -30,7 +30,7 @@ public static class MachineBench
             new(jit, "dotnet", [self, "bare", "hold"], jit),
             new("bare window, MSAA on", "dotnet", [self, "bare", "hold", "msaa"], jit),
             new("main menu", "dotnet", [game, .. GameArgs("MainMenu")], jit),
-            new("still stage (topping, before a touch)", "dotnet", [game, .. GameArgs("Scene6")], jit),
+            new("topping stage, waiting (hint pulses)", "dotnet", [game, .. GameArgs("Scene6")], jit),
             new("mixing stage", "dotnet", [game, .. GameArgs("Scene3")], jit),
             new("cream stage", "dotnet", [game, .. GameArgs("Scene5")], jit),
         };
@@ -39,6 +39,7 @@ public static class MachineBench
             string aotGame = args[aotAt + 1], aotBench = args[aotAt + 2];
             cases.Add(new(aot, aotBench, ["bare", "hold"], aot));
             cases.Add(new("AOT: main menu", aotGame, GameArgs("MainMenu"), aot));
+            cases.Add(new("AOT: topping stage, waiting", aotGame, GameArgs("Scene6"), aot));
             cases.Add(new("AOT: mixing stage", aotGame, GameArgs("Scene3"), aot));
             cases.Add(new("AOT: cream stage", aotGame, GameArgs("Scene5"), aot));
         }
