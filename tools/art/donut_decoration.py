@@ -63,16 +63,17 @@ def color_layer(s, shape, cx, cy, r, i):
 def cream_layer(s, shape, cx, cy, r, i):
     c = CREAMS[i - 1]
     pts = []
-    base = shape_pts(shape, cx, cy, r * 0.9, 120)
+    # smooth drips, all inside the donut's own edge (a step here cut straight seams into the heart's lobes)
+    base = shape_pts(shape, cx, cy, r * 0.86, 240)
     for k, (x, y) in enumerate(base):
         t = 2 * math.pi * k / len(base)
-        wave = 1 + 0.05 * math.sin(9 * t) + (0.07 if math.sin(9 * t) > 0.6 else 0)
+        w = math.sin(9 * t)
+        wave = 1 + 0.03 * w + 0.06 * max(0.0, w) ** 3
         pts.append((cx + (x - cx) * wave, cy + (y - cy) * wave))
     hx, hy = hole_c(shape, cx, cy, r)
     hr = hole_r(shape, r) * 1.22
     d = _poly(pts) + " " + ellipse_d(hx, hy, hr, hr)
     out = path(d, c, r * 0.025, fill_rule="evenodd")
-    out += path(_poly([(cx + (x - cx) * 0.82, cy + (y - cy) * 0.82) for x, y in base[70:110]]), "none", 0)
     out += highlight(cx - r * 0.42, cy - r * 0.48, r * 0.22, r * 0.07, -30, 0.5)
     return out
 
