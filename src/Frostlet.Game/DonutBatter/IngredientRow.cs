@@ -42,6 +42,8 @@ public sealed record IngredientRow(
     Vector3? MovesNextTo = null)
 {
     public static readonly Vector3 RightSlot = new(1.41f, 2.4f, 0), LeftSlot = new(-1.41f, 2.4f, 0);
+    // the butter dish is flatter than the jars and bottles: lower, it stands on the shelf as they do
+    private const float ButterOnShelfY = 2.12f;
     private static readonly Vector3 Layers = new(0.9f, 0.9f, 0), Off = new(10, 0.2f, 1);
 
     public static readonly IngredientRow Flour = new(true, RightSlot, PressSound.PickupFirst, true, true, 100, PourKind.Powder, Layers, 3, Off, HandOff.NextThenBowl);
@@ -49,7 +51,7 @@ public sealed record IngredientRow(
     public static readonly IngredientRow Sugar = new(true, RightSlot, PressSound.ClickAfterBase, true, true, 100, PourKind.Powder, Layers, 3, Off, HandOff.NextThenBowl);
     public static readonly IngredientRow Salt = new(false, LeftSlot, PressSound.None, true, true, -135, PourKind.SaltShake, Layers, 1, new(10, 0.2f, 0.5f), HandOff.BowlThenNext,
         MovesNextTo: new(0.26f, 1.16f, 0));
-    public static readonly IngredientRow Butter = new(false, new(-0.06f, 2.4f, 0), PressSound.None, false, false, 100, PourKind.ParticlesOnly, Layers, 3, Off, HandOff.BowlOnly);
+    public static readonly IngredientRow Butter = new(false, new(-0.06f, ButterOnShelfY, 0), PressSound.None, false, false, 100, PourKind.ParticlesOnly, Layers, 3, Off, HandOff.BowlOnly);
     public static readonly IngredientRow Shimmer = new(false, null, PressSound.None, false, false, 60, PourKind.ParticlesOnly, new(1, 1, 0), 3, Off, HandOff.BowlThenNext);
     public static readonly IngredientRow Vanilla = new(false, null, PressSound.None, false, false, -133, PourKind.VanillaDrop, new(0.6f, 0.6f, 0), 0, new(10, 0.2f, 0), HandOff.Nothing);
     public static readonly IngredientRow Egg = new(false, new(-1.8f, 2.4f, 0), PressSound.None, false, false, 0, PourKind.None, Vector3.Zero, 0, null, HandOff.Nothing);

@@ -23,7 +23,8 @@ public static class MakingDonutSceneData
     public static readonly Vector3 RimAt = BowlAt + new Vector3(0, 0.68f, 0);
     public static readonly Vector3 ShelfAt = new(0, 1.32f, 0);
     public static readonly Vector3 EggCupAt = new(-4.6f, -2.2f, 0);
-    public static readonly Vector3 SpoonAt = new(1.5f, 1.3f, 0);
+    /// <summary>The spoon waits standing in the bowl, its lower end behind the bowl's front, where stirring holds it.</summary>
+    public static readonly Vector3 SpoonAt = new(1.5f, 0.65f, 0);
     public const float ButterOnShelf = 0.66f;
     /// <summary>Where the shelf ingredients wait, above the top edge, before they glide down to their slot.</summary>
     public const float WaitY = 7.2f;

@@ -261,4 +261,19 @@ public class PourTests
         g.Seconds(5);
         Assert.Equal(0, g.Setting("TotalScore"));
     }
+
+    [Theory]
+    [InlineData("Flour")]
+    [InlineData("Milk")]
+    [InlineData("Sugar")]
+    [InlineData("Butter")]
+    [InlineData("Salt")]
+    public void A_shelf_ingredient_stands_on_the_shelf_where_it_arrives_never_above_it(string name)
+    {
+        using var g = Batter();
+        var item = g.FindAny(name);
+        float lower = item.Get<Ingredient>()!.Row.Slot!.Value.Y - item.Get<SpriteRenderer>()!.Size!.Value.Y / 2;
+        float shelfTop = Frostlet.Game.Scenes.MakingDonutSceneData.ShelfAt.Y + g.FindAny("Shelf").Get<SpriteRenderer>()!.Size!.Value.Y / 2;
+        Assert.InRange(lower, shelfTop - 0.35f, shelfTop);
+    }
 }

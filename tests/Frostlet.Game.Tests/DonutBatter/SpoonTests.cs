@@ -103,4 +103,13 @@ public class SpoonTests
         g.Seconds(4.6f);
         Assert.True(MovedOn(g));
     }
+
+    [Fact]
+    public void The_spoon_waits_with_its_lower_end_in_the_bowl_not_in_the_air_above_it()
+    {
+        using var g = AtSpoon();
+        var spoon = g.FindAny("Spoon");
+        float lower = spoon.Transform.Position.Y - spoon.Get<Engine.Media.SpriteRenderer>()!.Size!.Value.Y / 2;
+        Assert.True(lower < Frostlet.Game.Scenes.MakingDonutSceneData.RimAt.Y, $"the spoon ends at {lower}, above the rim at {Frostlet.Game.Scenes.MakingDonutSceneData.RimAt.Y}");
+    }
 }
