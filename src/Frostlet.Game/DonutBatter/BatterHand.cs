@@ -13,6 +13,9 @@ public sealed class BatterHand : Component
 {
     public List<IBatterTurn> Pieces = new();
 
+    /// <summary>The bunting's pennants in the world: a hand above a shelf piece would hang among them.</summary>
+    public static readonly (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bunting = (new(-4f, 3.95f), new(8f, 5.5f));
+
     /// <summary>The piece pointed at this frame, if any.</summary>
     public IBatterTurn? Pointing { get; private set; }
 
@@ -20,7 +23,11 @@ public sealed class BatterHand : Component
     {
         Pointing = Host.Pointer.IsDown && Host.Pointer.Pressed != null ? null : Pieces.FirstOrDefault(p => p.WaitsForPlayer);
         if (Object.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = Pointing != null;
-        if (Pointing != null) Transform.Position = Kitchen.PointingHand.Over(Pointing.PointedAt);
+        if (Pointing is null) return;
+        // from above where there is room, else from the side
+        var (at, angle) = Kitchen.PointingHand.Beside(Pointing.PointedAt, [Bunting]);
+        Transform.Position = at;
+        Transform.LocalEuler = new System.Numerics.Vector3(0, 0, angle);
     }
 
     /// <summary>Whether a piece before <paramref name="piece"/> still waits for the child.</summary>

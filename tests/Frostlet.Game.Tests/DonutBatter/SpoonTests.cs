@@ -19,7 +19,15 @@ public class SpoonTests
         using var g = Batter();
         var hand = g.FindAny("hand").Get<BatterHand>()!;
         var pointed = new List<string>();
-        void Look() { if (hand.Pointing is Engine.Scenes.Component c && (pointed.Count == 0 || pointed[^1] != c.Object.Name)) pointed.Add(c.Object.Name); }
+        bool clashed = false;
+        void Look()
+        {
+            var h = hand.Transform.Position;
+            var half = Frostlet.Game.Kitchen.PointingHand.HandSize / 2;
+            var box = (new Vector2(h.X, h.Y) - half, new Vector2(h.X, h.Y) + half);
+            clashed |= hand.Pointing != null && Frostlet.Game.Kitchen.PointingHand.Overlaps(box, BatterHand.Bunting);
+            if (hand.Pointing is Engine.Scenes.Component c && (pointed.Count == 0 || pointed[^1] != c.Object.Name)) pointed.Add(c.Object.Name);
+        }
         g.Seconds(0.1f); Look();
         foreach (var name in new[] { "Flour", "Milk", "Sugar", "Butter", "Salt" }) { g.Seconds(0.6f); Look(); g.Pour(name, name == "Salt" ? 3.5f : 4.5f); }
         g.Seconds(0.6f); Look();
@@ -30,6 +38,7 @@ public class SpoonTests
         g.Pour("Vanilla", 3.8f); Look();
         g.Pour("Shimmer").Seconds(0.6f); Look();
         Assert.Equal(["Flour", "Milk", "Sugar", "Butter", "Salt", "ButterPieces", "Egg", "CrackEgg", "Vanilla", "Shimmer", "Spoon"], pointed);
+        Assert.False(clashed, "the hand hung among the bunting's pennants");
         Assert.Equal(10 * Ingredient.Coins, g.Setting("TotalScore"));
 
         g.Mix().Seconds(10.5f);
