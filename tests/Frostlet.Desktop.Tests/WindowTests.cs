@@ -185,6 +185,60 @@ public sealed class WindowTests(GameWindow w)
         Assert.Equal((1, 0), (left.Count, right.Count));
     }
 
+    [Fact]
+    public void A_click_after_the_focus_went_to_the_root_brings_the_picture_back_and_counts_once()
+    {
+        w.Load(DemoScenes.Demo);
+        var hits = HitButton(new Vector2(-700, 300));
+        var flour = w.App.Host.Find("Flour")!.Transform;
+        var was = flour.Position;
+        try
+        {
+            w.Thread.Run(Raylib_cs.Raylib.SetWindowFocused);
+            w.Frames(3);
+            // the focus goes to the root, as a kiosk session without a window manager lets it: the game pauses
+            Xdotool("windowfocus", Xdotool("search", "--maxdepth", "0", ""));
+            w.Frames(3);
+            Assert.True(w.App.Host.Clock.Paused);
+            using var before = Screen("focus-lost");
+            // what changes now is not drawn, and the screen keeps the last picture drawn
+            flour.Position = was + new Vector3(0, 20, 0);
+            w.Frames(10);
+            using var held = Screen("unfocused");
+            Assert.Equal(0, Differing(before, held));
+
+            SendToWindow(["mousemove", "--window", OurWindow, .. Point(new Vector2(-700, 300)), "click", "1"]);
+            w.Frames(3);
+            using var after = Screen("clicked");
+            Assert.Equal(1, hits.Count);
+            Assert.False(w.App.Host.Clock.Paused);
+            Assert.True(w.Thread.Run(Raylib_cs.Raylib.IsWindowFocused), "the click gave the window the focus back");
+            Assert.True(Differing(before, after) > 2000, "the picture after the click shows the flour gone");
+        }
+        finally { flour.Position = was; }
+
+        string[] Point(Vector2 canvas) { var p = WindowPoint(canvas); return [Whole(p.X), Whole(p.Y)]; }
+    }
+
+    /// <summary>The game's window as the X server shows it (xwd).</summary>
+    private SKBitmap Screen(string name)
+    {
+        string file = Path.Combine(w.Folder, name + ".xwd");
+        var psi = new ProcessStartInfo("xwd") { RedirectStandardError = true };
+        foreach (var a in new[] { "-id", OurWindow, "-silent", "-out", file }) psi.ArgumentList.Add(a);
+        using (var p = Process.Start(psi)!) Assert.True(p.WaitForExit(30_000) && p.ExitCode == 0, "xwd could not read the window");
+        return Xwd.Read(File.ReadAllBytes(file));
+    }
+
+    private static int Differing(SKBitmap a, SKBitmap b)
+    {
+        int n = 0;
+        for (int y = 0; y < Math.Min(a.Height, b.Height); y++)
+            for (int x = 0; x < Math.Min(a.Width, b.Width); x++)
+                if (Distance(a.GetPixel(x, y), b.GetPixel(x, y)) > 8) n++;
+        return n;
+    }
+
     private static string Whole(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Where a canvas point is, in the window's own pixels.</summary>

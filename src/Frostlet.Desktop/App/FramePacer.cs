@@ -53,8 +53,11 @@ internal sealed class FramePacer
         return (float)dt;
     }
 
-    /// <summary>Whether this frame is drawn: not while the window is hidden, minimised or without the focus, unless it is captured.</summary>
-    public bool Draws(bool unfocused, bool captured) => captured || !(unfocused || window.Hidden);
+    /// <summary>
+    /// Whether this frame is drawn: not while the window is hidden, minimised or without the focus, unless it must
+    /// be (a capture waits, or the window system lost the picture shown).
+    /// </summary>
+    public bool Draws(bool unfocused, bool mustDraw) => mustDraw || !(unfocused || window.Hidden);
 
     /// <summary>
     /// After the frame's logic and, if it was drawn, its present. A frame that is not drawn keeps the pace of

@@ -108,7 +108,7 @@ public sealed class GameApp : IDisposable
         startUp.JoinAudio();
         input.Update(Art, startUp.Audio);
         RunLogic(FixedFrameTime ?? dt);
-        bool drawn = pacer.Draws(input.Unfocused, Host.Capture.Pending > 0);
+        bool drawn = pacer.Draws(input.Unfocused, Host.Capture.Pending > 0 || WindowEvents.TakeDamage());
         if (drawn) { Draw(); Present(); }
         Host.EndFrame();
         pacer.End(drawn);

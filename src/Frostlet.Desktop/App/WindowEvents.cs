@@ -18,7 +18,9 @@ public static unsafe class WindowEvents
     private static readonly List<PointerEvent> queued = new();
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibButton;
     private static delegate* unmanaged[Cdecl]<nint, double, double, void> raylibCursor;
+    private static delegate* unmanaged[Cdecl]<nint, void> raylibRefresh;
     private static Vector2 cursor;
+    private static volatile bool damaged;
 
     /// <summary>Whether the callbacks are in place; without them the caller reads Raylib's per-frame state.</summary>
     public static bool Hooked { get; private set; }
@@ -29,7 +31,11 @@ public static unsafe class WindowEvents
         if (Hooked) return true;
         nint setButton = NativeSymbols.Find("glfwSetMouseButtonCallback");
         nint setCursor = NativeSymbols.Find("glfwSetCursorPosCallback");
+        nint setRefresh = NativeSymbols.Find("glfwSetWindowRefreshCallback");
         nint window = (nint)Raylib_cs.Raylib.GetWindowHandle();
+        if (setRefresh != 0 && window != 0 && raylibRefresh == null)
+            raylibRefresh = (delegate* unmanaged[Cdecl]<nint, void>)((delegate* unmanaged[Cdecl]<nint, nint, nint>)setRefresh)(
+                window, (nint)(delegate* unmanaged[Cdecl]<nint, void>)&OnRefresh);
         if (XPointerEvents.Install(window, queued)) return Hooked = true;
         if (setButton == 0 || setCursor == 0 || window == 0) return false;
         cursor = cursorNow;
@@ -39,6 +45,24 @@ public static unsafe class WindowEvents
         raylibCursor = (delegate* unmanaged[Cdecl]<nint, double, double, void>)move(window, (nint)(delegate* unmanaged[Cdecl]<nint, double, double, void>)&OnCursor);
         Hooked = true;
         return true;
+    }
+
+    /// <summary>
+    /// Whether the window's picture was damaged (uncovered, mapped again) since the last call: the window system
+    /// keeps no copy of it, so a window that draws nothing now must still draw this once.
+    /// </summary>
+    public static bool TakeDamage()
+    {
+        bool was = damaged;
+        damaged = false;
+        return was;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnRefresh(nint window)
+    {
+        damaged = true;
+        if (raylibRefresh != null) raylibRefresh(window);
     }
 
     /// <summary>What arrived since the last call, oldest first; the list is reused.</summary>

@@ -10,6 +10,9 @@ namespace Frostlet.Desktop.App;
 /// <summary>
 /// What the window tells the game before each frame: the full-screen keys, the focus (which pauses game time and
 /// sound), the window's size (the letterboxed area and the scale pictures are drawn at) and the pointer.
+/// A press in the window after it lost the focus is the child coming back: the window asks for the focus (without
+/// a window manager nobody else gives it back) and the game runs again at once, so that the press is taken in a
+/// frame that is drawn. Where the focus cannot be had, the game runs while the child goes on touching it.
 /// </summary>
 public sealed class WindowInput
 {
@@ -17,7 +20,10 @@ public sealed class WindowInput
     private readonly List<PointerEvent> events = new();
     private Letterbox box;
     private bool fullScreen;
+    // how long an unfocused window that is being touched keeps running after the last touch
+    private const double TouchedSpan = 15;
     private bool seenFocus, pausedByFocus;
+    private double touchedAt = double.NegativeInfinity;
     private float pendingScale;
     private double pendingScaleSince;
 
@@ -51,6 +57,7 @@ public sealed class WindowInput
     public void Update(ArtLibrary art, RaylibAudio? audio)
     {
         Keys();
+        WindowEvents.Take(events); // taken even when scripted, so that none arrive late
         Focus(audio);
         Layout(art);
         Pointer();
@@ -78,12 +85,27 @@ public sealed class WindowInput
     {
         bool focused = Raylib.IsWindowFocused();
         if (focused) seenFocus = true;
-        bool lost = seenFocus && !focused; // a window that never had the focus (no window manager) keeps running
+        else if (seenFocus) Touches();
+        // a window that never had the focus (no window manager) keeps running
+        bool lost = seenFocus && !focused && Raylib.GetTime() - touchedAt >= TouchedSpan;
         if (lost == pausedByFocus) return;
         pausedByFocus = lost;
         host.Clock.Paused = lost;
         host.SetFocus(!lost);
         audio?.Silence(lost);
+    }
+
+    /// <summary>Without the focus: a press asks for it and runs the game; what follows a press keeps it running.</summary>
+    private void Touches()
+    {
+        if (events.Count == 0) return;
+        double now = Raylib.GetTime();
+        if (events.Exists(e => e.Kind == PointerEventKind.Down))
+        {
+            Raylib.SetWindowFocused();
+            touchedAt = now;
+        }
+        else if (now - touchedAt < TouchedSpan) touchedAt = now;
     }
 
     private void Layout(ArtLibrary art)
@@ -100,7 +122,6 @@ public sealed class WindowInput
     private void Pointer()
     {
         var pointer = host.Pointer;
-        WindowEvents.Take(events); // taken even when scripted, so that none arrive late
         if (ScriptedPointer is (Vector2 p, bool d)) { pointer.Feed(p, d); return; }
         if (WindowEvents.Hooked)
         {
