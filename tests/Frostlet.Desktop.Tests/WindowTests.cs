@@ -220,13 +220,40 @@ public sealed class WindowTests(GameWindow w)
         string[] Point(Vector2 canvas) { var p = WindowPoint(canvas); return [Whole(p.X), Whole(p.Y)]; }
     }
 
-    /// <summary>The game's window as the X server shows it (xwd).</summary>
+    [Fact]
+    public void A_window_uncovered_while_it_draws_nothing_shows_its_picture_again_not_what_covered_it()
+    {
+        w.Load(DemoScenes.Demo);
+        w.Thread.Run(w.App.Art.WaitAll);
+        w.Thread.Run(Raylib_cs.Raylib.SetWindowFocused);
+        w.Frames(3);
+        Xdotool("windowfocus", Xdotool("search", "--maxdepth", "0", ""));
+        w.Frames(3);
+        Assert.True(w.App.Host.Clock.Paused);
+        using var before = Screen("before-cover");
+        // another window over the game's, and gone again: the X server keeps no copy of what it covered
+        var psi = new ProcessStartInfo("xlogo") { ArgumentList = { "-geometry", "600x400+300+150", "-bg", "black", "-fg", "red" } };
+        using var cover = Process.Start(psi)!;
+        try { Xdotool("search", "--sync", "--onlyvisible", "--pid", cover.Id.ToString(), ""); Thread.Sleep(500); }
+        finally { cover.Kill(); cover.WaitForExit(); }
+        var clock = Stopwatch.StartNew();
+        int left;
+        do
+        {
+            w.Frames(2);
+            using var now = Screen("uncovered");
+            left = Differing(before, now);
+        } while (left > 0 && clock.Elapsed.TotalSeconds < 5);
+        Assert.Equal(0, left);
+    }
+
+    /// <summary>The screen as the X server shows it (xwd); the game's window covers it.</summary>
     private SKBitmap Screen(string name)
     {
         string file = Path.Combine(w.Folder, name + ".xwd");
         var psi = new ProcessStartInfo("xwd") { RedirectStandardError = true };
-        foreach (var a in new[] { "-id", OurWindow, "-silent", "-out", file }) psi.ArgumentList.Add(a);
-        using (var p = Process.Start(psi)!) Assert.True(p.WaitForExit(30_000) && p.ExitCode == 0, "xwd could not read the window");
+        foreach (var a in new[] { "-root", "-silent", "-out", file }) psi.ArgumentList.Add(a);
+        using (var p = Process.Start(psi)!) Assert.True(p.WaitForExit(30_000) && p.ExitCode == 0, "xwd could not read the screen");
         return Xwd.Read(File.ReadAllBytes(file));
     }
 
