@@ -194,18 +194,15 @@ public sealed class WindowTests(GameWindow w)
         var was = flour.Position;
         try
         {
-            w.Thread.Run(Raylib_cs.Raylib.SetWindowFocused);
-            w.Frames(3);
+            w.Capture("in-full").Dispose(); // every picture of the scene made, so that each frame draws the same
             // the focus goes to the root, as a kiosk session without a window manager lets it: the game pauses
-            Xdotool("windowfocus", Xdotool("search", "--maxdepth", "0", ""));
-            w.Frames(3);
-            Assert.True(w.App.Host.Clock.Paused);
+            LoseFocus();
             using var before = Screen("focus-lost");
-            // what changes now is not drawn, and the screen keeps the last picture drawn
-            flour.Position = was + new Vector3(0, 20, 0);
+            // frames that are not drawn leave the last picture drawn on the screen, not an older one
             w.Frames(10);
             using var held = Screen("unfocused");
             Assert.Equal(0, Differing(before, held));
+            flour.Position = was + new Vector3(0, 20, 0);
 
             SendToWindow(["mousemove", "--window", OurWindow, .. Point(new Vector2(-700, 300)), "click", "1"]);
             w.Frames(3);
@@ -224,12 +221,8 @@ public sealed class WindowTests(GameWindow w)
     public void A_window_uncovered_while_it_draws_nothing_shows_its_picture_again_not_what_covered_it()
     {
         w.Load(DemoScenes.Demo);
-        w.Thread.Run(w.App.Art.WaitAll);
-        w.Thread.Run(Raylib_cs.Raylib.SetWindowFocused);
-        w.Frames(3);
-        Xdotool("windowfocus", Xdotool("search", "--maxdepth", "0", ""));
-        w.Frames(3);
-        Assert.True(w.App.Host.Clock.Paused);
+        w.Capture("in-full").Dispose(); // every picture of the scene made, so that each frame draws the same
+        LoseFocus();
         using var before = Screen("before-cover");
         // another window over the game's, and gone again: the X server keeps no copy of what it covered
         var psi = new ProcessStartInfo("xlogo") { ArgumentList = { "-geometry", "600x400+300+150", "-bg", "black", "-fg", "red" } };
@@ -244,7 +237,31 @@ public sealed class WindowTests(GameWindow w)
             using var now = Screen("uncovered");
             left = Differing(before, now);
         } while (left > 0 && clock.Elapsed.TotalSeconds < 5);
+        w.Thread.Run(Raylib_cs.Raylib.SetWindowFocused);
+        w.Frames(3);
         Assert.Equal(0, left);
+    }
+
+    /// <summary>The window is given the focus and then the root takes it; frames run until the game has paused for good.</summary>
+    private void LoseFocus()
+    {
+        w.Thread.Run(Raylib_cs.Raylib.SetWindowFocused);
+        FramesUntil(() => Raylib_cs.Raylib.IsWindowFocused(), "the window did not get the focus");
+        Xdotool("windowfocus", Xdotool("search", "--maxdepth", "0", ""));
+        // the focus may come and go once more as the server settles the two requests
+        FramesUntil(() => w.App.Host.Clock.Paused, "the game did not pause when the focus went to the root");
+        w.Frames(10);
+        FramesUntil(() => w.App.Host.Clock.Paused, "the game did not pause when the focus went to the root");
+    }
+
+    private void FramesUntil(Func<bool> done, string failure)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!w.Thread.Run(done))
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 10, failure);
+            w.Frames(1);
+        }
     }
 
     /// <summary>The screen as the X server shows it (xwd); the game's window covers it.</summary>

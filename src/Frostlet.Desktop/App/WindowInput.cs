@@ -84,7 +84,7 @@ public sealed class WindowInput
     private void Focus(RaylibAudio? audio)
     {
         bool focused = Raylib.IsWindowFocused();
-        if (focused) seenFocus = true;
+        if (focused) { seenFocus = true; touchedAt = double.NegativeInfinity; } // the next loss pauses at once
         else if (seenFocus) Touches();
         // a window that never had the focus (no window manager) keeps running
         bool lost = seenFocus && !focused && Raylib.GetTime() - touchedAt >= TouchedSpan;
