@@ -63,8 +63,7 @@ public sealed class DonutCooking : Component, ICanvasDragHandler
 
     private void Follow(CanvasPointer pointer)
     {
-        float s = canvas != null ? Canvas.ScaleFactor(Host.Screen) : 1f;
-        rectTransform!.LocalPosition += new Vector3(pointer.ScreenDelta.X / s, -pointer.ScreenDelta.Y / s, 0);
+        CanvasFollow.Step(rectTransform!, canvas, Host, pointer);
     }
 
     public void OnCanvasDragEnd(CanvasPointer pointer)

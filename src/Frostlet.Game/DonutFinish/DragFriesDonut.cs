@@ -44,8 +44,7 @@ public sealed class DragFriesDonut : Component, ICanvasDragHandler
     public void OnCanvasDrag(CanvasPointer pointer)
     {
         if (!isDrag || rectTransform is null) return;
-        float s = canvas != null ? Canvas.ScaleFactor(Host.Screen) : 1f;
-        rectTransform.LocalPosition += new Vector3(pointer.ScreenDelta.X / s, -pointer.ScreenDelta.Y / s, 0);
+        CanvasFollow.Step(rectTransform, canvas, Host, pointer);
     }
 
     public void OnCanvasDragEnd(CanvasPointer pointer)
