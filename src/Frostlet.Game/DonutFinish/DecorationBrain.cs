@@ -11,7 +11,7 @@ namespace Frostlet.Game.DonutFinish;
 /// time. Once the donut carries a decoration the done button comes; its press celebrates the donut, as
 /// decorated, then the finale.
 /// </summary>
-public sealed class DecorationBrain : Component
+public sealed class DecorationBrain : Component, IDonutStage
 {
     /// <summary>The decoration kinds in the order of their tabs; layers and items are named after them.</summary>
     public static readonly string[] Kinds = ["", "Color", "Cream", "Top", "Eyes", "Ears", "Horn", "Wings"];

@@ -10,7 +10,7 @@ namespace Frostlet.Game.DonutFinish;
 /// The dough-cutting stage: seven taps knead the lump (six squash-and-stretch steps, then the sheet and the
 /// cutter of the chosen shape take its place); the cutter then stamps the sheet's four spots.
 /// </summary>
-public sealed class DonutShapeScript : Component
+public sealed class DonutShapeScript : Component, IDonutStage
 {
     /// <summary>Coins for a cut sheet.</summary>
     public const int Award = 10;

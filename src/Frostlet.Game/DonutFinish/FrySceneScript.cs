@@ -11,7 +11,7 @@ namespace Frostlet.Game.DonutFinish;
 /// The frying stage: shows the four raw donuts of the chosen shape beside the pan. When enough donuts are
 /// plated the next button flies in with the task-complete cue, once, and the stage's coins are paid.
 /// </summary>
-public sealed class FrySceneScript : TaskCueCarrier
+public sealed class FrySceneScript : TaskCueCarrier, IDonutStage
 {
     public const int Award = 10;
 

@@ -36,11 +36,7 @@ public static class DecorationSceneData
 
     public static void Build(Host host)
     {
-        KitchenPiece.Add(host, SceneNames.DonutSelection, backdrop: KitchenPiece.BackButtonBackdrop);
-        var brainObj = host.Create("DecorationBrain");
-        var brain = brainObj.Add(new DecorationBrain());
-        HomeCorner.Home(host, brain, nameof(DecorationBrain.HomeScene));
-        HomeCorner.Back(host, brain.BackScene);
+        var brain = DonutStagePiece.Stage(host, SceneNames.DonutSelection, "DecorationBrain", new DecorationBrain());
         var done = Widgets.Button(host, "done", "ui/check", DoneAt, 1.7f, 40);
         done.Bind(brain, nameof(DecorationBrain.Finish));
         brain.DoneButton = done.Object;

@@ -25,10 +25,7 @@ public static class DonutShapeSceneData
 
     public static void Build(Host host)
     {
-        KitchenPiece.Add(host, SceneNames.DonutFrying, backdrop: KitchenPiece.BackButtonBackdrop);
-        var stage = host.Create("DonutShapeScript").Add(new DonutShapeScript());
-        HomeCorner.Home(host, stage, nameof(DonutShapeScript.HomeScene));
-        HomeCorner.Back(host, stage.BackScene);
+        var stage = DonutStagePiece.Stage(host, SceneNames.DonutFrying, "DonutShapeScript", new DonutShapeScript());
 
         var canvas = DonutStagePiece.Canvas(host, "ShapeCanvas");
         var canvasRef = canvas.Get<Canvas>();

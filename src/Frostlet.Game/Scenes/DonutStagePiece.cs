@@ -15,6 +15,16 @@ namespace Frostlet.Game.Scenes;
 /// </summary>
 public static class DonutStagePiece
 {
+    /// <summary>The kitchen with the back button's backdrop, the stage itself, and its home and back corners.</summary>
+    public static T Stage<T>(Host host, string nextScene, string name, T stage) where T : Component, IDonutStage
+    {
+        KitchenPiece.Add(host, nextScene, backdrop: KitchenPiece.BackButtonBackdrop);
+        host.Create(name).Add(stage);
+        HomeCorner.Home(host, stage, nameof(IDonutStage.HomeScene));
+        HomeCorner.Back(host, stage.BackScene);
+        return stage;
+    }
+
     public static SceneObject Canvas(Host host, string name)
     {
         var canvas = host.Create(name);

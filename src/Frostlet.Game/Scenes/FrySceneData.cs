@@ -27,10 +27,7 @@ public static class FrySceneData
 
     public static void Build(Host host)
     {
-        KitchenPiece.Add(host, SceneNames.DonutDecoration, backdrop: KitchenPiece.BackButtonBackdrop);
-        var stage = host.Create("FrySceneScript").Add(new FrySceneScript());
-        HomeCorner.Home(host, stage, nameof(FrySceneScript.HomeScene));
-        HomeCorner.Back(host, stage.BackScene);
+        var stage = DonutStagePiece.Stage(host, SceneNames.DonutDecoration, "FrySceneScript", new FrySceneScript());
 
         var canvas = DonutStagePiece.Canvas(host, "FryCanvas");
         var canvasRef = canvas.Get<Canvas>();
