@@ -57,6 +57,9 @@ public sealed class dg : Component, IHeldItem
     {
         myPos = GivenHome ?? Transform.LocalPosition;
         Sortorder = Renderer?.SortingOrder ?? 0;
+        // a finger that pressed the object before it could be carried and still holds it picks it up now, or
+        // the object would follow without the hints and the drop zone its stage switches on a press
+        if (Host.Pointer.IsDown && Host.Pointer.Pressed == Object) OnPress();
     }
 
     protected override void OnPress()

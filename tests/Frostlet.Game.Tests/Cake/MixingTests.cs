@@ -211,4 +211,32 @@ public class MixingTests
         g.Carry(g.Item(Flour), new Vector2(3, -1)).Release();
         Assert.Equal(2, g.Audio.Played.Count(c => c == "boing"));
     }
+
+    // a child who grabs the next item while the last one still pours, and keeps holding it, gets it once it is
+    // the one to use: picked up where the finger holds it, as a fresh press would
+    [Fact]
+    public void An_item_held_while_it_becomes_the_one_to_use_is_picked_up_under_the_finger()
+    {
+        using var g = Mixing();
+        g.Seconds(3.6f);
+        g.Carry(g.Item(Flour), CakePlay.OverBowl).Release().Seconds(1f);
+        var butter = g.Item(Butter);
+        var grip = CakePlay.At(butter) + new Vector2(0.3f, 0.2f);
+        g.Press(grip);
+        Assert.Single(g.Audio.Played, "boing");
+        int played = g.Audio.Played.Count;
+        g.Run(CakePlay.RoutineLength(Flour), null);
+
+        Assert.NotNull(butter.Get<dg>());
+        Assert.Contains(g.Audio.Played.Skip(played), c => c.StartsWith("random"));   // the pick sound
+        Assert.Equal(dg.HeldOrder, butter.Get<SpriteRenderer>()!.SortingOrder);
+        Assert.True(Shown(g, "bowlind"));
+        Assert.False(Shown(g, "handind"));
+        Assert.True(ZoneLive(g));
+        CakePlay.AssertAt(Home[Butter], butter);                     // no jump of its middle to the finger
+        g.DragTo(grip + new Vector2(-2, 1));
+        CakePlay.AssertAt(Home[Butter] + new Vector2(-2, 1), butter);
+        g.DragTo(CakePlay.OverBowl + (grip - Home[Butter]));
+        Assert.True(g.Logged("hit is::butter"));
+    }
 }
