@@ -10,7 +10,7 @@ namespace Frostlet.Game.Coins;
 /// <summary>
 /// The clip of our own that stands in for a rewarded video: ten seconds of a dancing star, a smiling sun,
 /// drifting clouds and rising balloons, with its own tune, over the whole window. The ring fills as it plays;
-/// the close button ends it early. The game's music rests meanwhile, and nothing behind it takes a tap.
+/// the close button ends it early. The game's music is silent meanwhile, and nothing behind it takes a tap.
 /// </summary>
 public sealed class VideoClip : Component
 {
@@ -25,7 +25,7 @@ public sealed class VideoClip : Component
     public Image[] Fades = [];
 
     private Action<bool>? ended;
-    private readonly List<SoundSource> rested = new();
+    private readonly List<(SoundSource Source, float Volume)> rested = new();
     private float t, fading = -1;
 
     public bool Playing => ended != null;
@@ -119,21 +119,22 @@ public sealed class VideoClip : Component
         foreach (var image in Fades) image.Color = image.Color.WithAlpha(Math.Clamp(alpha, 0, 1));
     }
 
+    // the game's loops go quiet rather than stop, so that the tune goes on where it was instead of starting over
     private void RestGameMusic()
     {
         rested.Clear();
         foreach (var o in Host.Objects)
             if (!o.IsDestroyed && o.Get<SoundSource>() is { Loop: true, IsPlaying: true } s && s != Music)
             {
-                s.Stop();
-                rested.Add(s);
+                rested.Add((s, s.Volume));
+                s.Volume = 0;
             }
     }
 
     private void WakeGameMusic()
     {
-        foreach (var s in rested)
-            if (!s.IsRemoved && s.Object is { IsDestroyed: false, ActiveInHierarchy: true }) s.Play();
+        foreach (var (s, volume) in rested)
+            if (!s.IsRemoved && s.Volume == 0) s.Volume = volume;
         rested.Clear();
     }
 

@@ -216,11 +216,14 @@ public class VideoTests
         g.Seconds(OwnVideos.LoadSeconds);
         Assert.True(AdnetIntilization._instance!.HasRewardedAvaiable());
 
+        var music = g.Host.Objects.Single(o => o.Name == "bgsound" && o.Get<Engine.Media.SoundSource>()!.IsPlaying).Get<Engine.Media.SoundSource>()!;
+        float volume = music.Volume;
         AskForTheFlavourVideo(g);
         var clip = videos.Clip!;
         Assert.True(clip.Playing);
         Assert.Contains("clip_music", g.Audio.Played);
-        Assert.DoesNotContain(g.Host.Objects, o => o.Name == "bgsound" && o.Get<Engine.Media.SoundSource>()!.IsPlaying);
+        Assert.Equal(0, music.Volume);
+        int musicPlays = g.Audio.Played.Count(c => c == music.Clip!.Name);
         g.Tap(Cake.CakePlay.At(g.Find("PrevBtn")));                       // the game behind takes no finger
         Assert.False(g.Logged(LogTexts.PagedBack + (SelectionSceneData.VideoFlavour - 1)));
 
@@ -237,7 +240,10 @@ public class VideoTests
         Assert.False(LockThere(g));
         g.Seconds(VideoClip.FadeSeconds + 0.1f);
         Assert.False(g.FindAny(ObjectNames.VideoClip).ActiveSelf);
-        Assert.Contains(g.Host.Objects, o => o.Name == "bgsound" && o.Get<Engine.Media.SoundSource>()!.IsPlaying);
+        // the tune goes on where it was: heard again, never started over
+        Assert.True(music.IsPlaying);
+        Assert.Equal(volume, music.Volume);
+        Assert.Equal(musicPlays, g.Audio.Played.Count(c => c == music.Clip!.Name));
     }
 
     [Fact]
