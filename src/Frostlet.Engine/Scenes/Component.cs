@@ -17,10 +17,14 @@ public abstract class Component
 {
     private bool enabled = true;
     private SceneObject? owner;
+    // the owner's host, transform and activity, kept here so that a frame's calls need not visit the object
+    private Host? host;
+    private Transform? transform;
+    private bool objectActive;
 
     public SceneObject Object => owner ?? throw new InvalidOperationException("component is not attached");
-    public Transform Transform => Object.Transform;
-    public Host Host => Object.Host;
+    public Transform Transform => transform ?? throw new InvalidOperationException("component is not attached");
+    public Host Host => host ?? throw new InvalidOperationException("component is not attached");
 
     internal bool IsAttached => owner != null;
     internal bool Created { get; set; }
@@ -47,7 +51,7 @@ public abstract class Component
     }
 
     /// <summary>Enabled and on an active object: the engine calls it.</summary>
-    public bool IsLive => enabled && !IsRemoved && owner is { ActiveInHierarchy: true };
+    public bool IsLive => enabled && objectActive && !IsRemoved;
 
     /// <summary>
     /// Changes the picture on its own from frame to frame while game time runs (a looping motion, live
@@ -95,19 +99,29 @@ public abstract class Component
     public void CancelInvoke() => Host.Routines.CancelInvoke(this, null);
     public bool IsInvoking(string operation) => Host.Routines.IsInvoking(this, operation);
 
-    internal void Attach(SceneObject o) => owner = o;
+    internal void Attach(SceneObject o)
+    {
+        owner = o;
+        host = o.Host;
+        transform = o.Transform;
+        objectActive = o.ActiveInHierarchy;
+    }
 
     /// <summary>A member-wise copy, detached and not yet created (copying objects).</summary>
     internal Component CloneForCopy()
     {
         var c = (Component)MemberwiseClone();
         c.owner = null;
+        c.host = null;
+        c.transform = null;
+        c.objectActive = false;
         c.Created = c.Started = c.IsRemoved = c.StartQueued = false;
         return c;
     }
 
     internal void ActiveChanged(bool active)
     {
+        objectActive = active;
         if (!Created || IsRemoved) return;
         if (active)
         {
