@@ -10,16 +10,20 @@ public static class TweenExtensions
 {
     private const byte X = 1, Y = 2, Z = 4, W = 8, XYZ = X | Y | Z, All = 0xF;
 
-    private static TweenHandle Start(Transform tr, TweenKind kind, Vector3 target, float duration, byte mask) =>
-        new(Rent(tr, kind, target, duration, mask));
-
-    private static Tween Rent(Transform tr, TweenKind kind, Vector3 target, float duration, byte mask)
+    private static TweenHandle Start(Transform tr, TweenKind kind, Vector3 target, float duration, byte mask)
     {
-        var t = tr.Object.Host.Tweens.Rent(kind, tr.Object, duration);
+        var runner = tr.Object.Host.Tweens;
+        return runner.HandleAt(Rent(runner, tr, kind, target, duration, mask));
+    }
+
+    private static int Rent(TweenRunner runner, Transform tr, TweenKind kind, Vector3 target, float duration, byte mask)
+    {
+        int slot = runner.Rent(kind, tr.Object, duration);
+        ref var t = ref runner.At(slot);
         t.Transform = tr;
-        t.Target = new Vector4(target, 0);
         t.Mask = mask;
-        return t;
+        runner.LinksAt(slot).Target = new Vector4(target, 0);
+        return slot;
     }
 
     public static TweenHandle Move(this Transform tr, Vector3 to, float duration) => Start(tr, TweenKind.Move, to, duration, XYZ);
@@ -48,26 +52,31 @@ public static class TweenExtensions
 
     /// <summary>Hops to the target (world) in the given number of jumps of the given height, landing exactly on it.</summary>
     public static TweenHandle Jump(this Transform tr, Vector3 to, float height, int jumps, float duration)
-        => Jump(Rent(tr, TweenKind.Jump, to, duration, XYZ), height, jumps);
+        => Jump(tr, TweenKind.Jump, to, height, jumps, duration);
 
     public static TweenHandle JumpLocal(this Transform tr, Vector3 to, float height, int jumps, float duration)
-        => Jump(Rent(tr, TweenKind.JumpLocal, to, duration, XYZ), height, jumps);
+        => Jump(tr, TweenKind.JumpLocal, to, height, jumps, duration);
 
-    private static TweenHandle Jump(Tween t, float height, int jumps)
+    private static TweenHandle Jump(Transform tr, TweenKind kind, Vector3 to, float height, int jumps, float duration)
     {
-        t.Height = height;
-        t.Jumps = Math.Max(1, jumps);
-        t.Ease = Ease.Linear;
-        return new TweenHandle(t);
+        var runner = tr.Object.Host.Tweens;
+        int slot = Rent(runner, tr, kind, to, duration, XYZ);
+        runner.At(slot).Ease = Ease.Linear;
+        ref var l = ref runner.LinksAt(slot);
+        l.Height = height;
+        l.Jumps = Math.Max(1, jumps);
+        return runner.HandleAt(slot);
     }
 
     /// <summary>Jolts the local angles by <paramref name="punch"/> and shakes back to where they were.</summary>
     public static TweenHandle PunchRotation(this Transform tr, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
-        var t = Rent(tr, TweenKind.PunchRotation, punch, duration, XYZ);
-        t.Vibrato = vibrato;
-        t.Elasticity = elasticity;
-        return new TweenHandle(t);
+        var runner = tr.Object.Host.Tweens;
+        int slot = Rent(runner, tr, TweenKind.PunchRotation, punch, duration, XYZ);
+        ref var l = ref runner.LinksAt(slot);
+        l.Vibrato = vibrato;
+        l.Elasticity = elasticity;
+        return runner.HandleAt(slot);
     }
 
     public static TweenHandle Fade(this SpriteRenderer r, float alpha, float duration) => Paint(r, new Vector4(0, 0, 0, alpha), duration, W);
@@ -77,38 +86,46 @@ public static class TweenExtensions
 
     public static TweenHandle Fill(this Image i, float amount, float duration)
     {
-        var t = i.Host.Tweens.Rent(TweenKind.ImageFill, i.Object, duration);
-        t.Image = i;
-        t.Target = new Vector4(Math.Clamp(amount, 0, 1), 0, 0, 0);
-        return new TweenHandle(t);
+        var runner = i.Host.Tweens;
+        int slot = runner.Rent(TweenKind.ImageFill, i.Object, duration);
+        ref var l = ref runner.LinksAt(slot);
+        l.Image = i;
+        l.Target = new Vector4(Math.Clamp(amount, 0, 1), 0, 0, 0);
+        return runner.HandleAt(slot);
     }
 
     /// <summary>Tweens a number from one value to another, handing each step to the setter.</summary>
     public static TweenHandle Value(this Component owner, float from, float to, float duration, Action<float> setter)
     {
-        var t = owner.Host.Tweens.Rent(TweenKind.Value, owner.Object, duration);
-        t.Setter = setter;
-        t.From = new Vector4(from, 0, 0, 0);
-        t.Target = new Vector4(to, 0, 0, 0);
-        return new TweenHandle(t);
+        var runner = owner.Host.Tweens;
+        int slot = runner.Rent(TweenKind.Value, owner.Object, duration);
+        runner.At(slot).From = new Vector4(from, 0, 0, 0);
+        ref var l = ref runner.LinksAt(slot);
+        l.Setter = setter;
+        l.Target = new Vector4(to, 0, 0, 0);
+        return runner.HandleAt(slot);
     }
 
     private static TweenHandle Paint(SpriteRenderer r, Vector4 target, float duration, byte mask)
     {
-        var t = r.Host.Tweens.Rent(TweenKind.SpriteColor, r.Object, duration);
-        t.Sprite = r;
-        t.Target = target;
-        t.Mask = mask;
-        return new TweenHandle(t);
+        var runner = r.Host.Tweens;
+        int slot = runner.Rent(TweenKind.SpriteColor, r.Object, duration);
+        runner.At(slot).Mask = mask;
+        ref var l = ref runner.LinksAt(slot);
+        l.Sprite = r;
+        l.Target = target;
+        return runner.HandleAt(slot);
     }
 
     private static TweenHandle Paint(Image i, Vector4 target, float duration, byte mask)
     {
-        var t = i.Host.Tweens.Rent(TweenKind.ImageColor, i.Object, duration);
-        t.Image = i;
-        t.Target = target;
-        t.Mask = mask;
-        return new TweenHandle(t);
+        var runner = i.Host.Tweens;
+        int slot = runner.Rent(TweenKind.ImageColor, i.Object, duration);
+        runner.At(slot).Mask = mask;
+        ref var l = ref runner.LinksAt(slot);
+        l.Image = i;
+        l.Target = target;
+        return runner.HandleAt(slot);
     }
 
     // Pause, resume and stop every tween of an object.

@@ -9,12 +9,19 @@ namespace Frostlet.Engine.Tweening;
 /// <summary>
 /// Advances every tween once a frame, in the order they were created, so a later tween on the same property
 /// wins. A tween reads its start value at its first update. Tweens whose target is destroyed stop silently.
+/// The tweens are held by value in two arrays in creation order (what each frame needs, and the rest); a handle
+/// knows a tween by a number that finds its slot, and a generation that grows when the number is reused.
 /// </summary>
 public sealed class TweenRunner
 {
     private readonly Host host;
-    private readonly List<Tween> running = new();
-    private readonly Stack<Tween> pool = new();
+    private Tween[] tweens = new Tween[16];
+    private TweenLinks[] links = new TweenLinks[16];
+    private int count;
+    // by handle number: the slot the tween is in now, and the generation a live handle must match
+    private (int Slot, int Generation)[] ids = new (int, int)[16];
+    private int idsUsed;
+    private readonly Stack<int> freeIds = new();
 
     internal TweenRunner(Host host) => this.host = host;
 
@@ -24,61 +31,97 @@ public sealed class TweenRunner
         get
         {
             int n = 0;
-            foreach (var t in running) if (t.Alive) n++;
+            for (int i = 0; i < count; i++) if (tweens[i].Alive) n++;
             return n;
         }
     }
 
-    internal Tween Rent(TweenKind kind, SceneObject owner, float duration)
+    /// <summary>A new tween at the end of the order; its slot stays until the end of the next <see cref="Advance"/>.</summary>
+    internal int Rent(TweenKind kind, SceneObject owner, float duration)
     {
-        var t = pool.Count > 0 ? pool.Pop() : new Tween();
-        t.Reset();
-        t.Alive = true;
-        t.Kind = kind;
-        t.Owner = owner;
-        t.Duration = duration;
-        running.Add(t);
-        return t;
+        if (count == tweens.Length)
+        {
+            Array.Resize(ref tweens, count * 2);
+            Array.Resize(ref links, count * 2);
+        }
+        int id;
+        if (freeIds.Count > 0) id = freeIds.Pop();
+        else
+        {
+            if (idsUsed == ids.Length) Array.Resize(ref ids, idsUsed * 2);
+            id = idsUsed++;
+        }
+        int slot = count++;
+        ids[id].Slot = slot;
+        tweens[slot] = Tween.Fresh(kind, duration);
+        links[slot] = new TweenLinks { Id = id, Owner = owner };
+        return slot;
     }
 
-    public void Pause(SceneObject owner) { foreach (var t in running) if (t.Alive && t.Owner == owner) t.Paused = true; }
-    public void Resume(SceneObject owner) { foreach (var t in running) if (t.Alive && t.Owner == owner) t.Paused = false; }
+    internal ref Tween At(int slot) => ref tweens[slot];
+    internal ref TweenLinks LinksAt(int slot) => ref links[slot];
+
+    internal TweenHandle HandleAt(int slot)
+    {
+        int id = links[slot].Id;
+        return new TweenHandle(this, id, ids[id].Generation);
+    }
+
+    /// <summary>The slot of the live tween a handle refers to, or -1.</summary>
+    internal int SlotOf(int id, int generation)
+    {
+        if ((uint)id >= (uint)idsUsed) return -1;
+        var (slot, gen) = ids[id];
+        return gen == generation && slot >= 0 && tweens[slot].Alive ? slot : -1;
+    }
+
+    public void Pause(SceneObject owner) { for (int i = 0; i < count; i++) if (tweens[i].Alive && links[i].Owner == owner) tweens[i].Paused = true; }
+    public void Resume(SceneObject owner) { for (int i = 0; i < count; i++) if (tweens[i].Alive && links[i].Owner == owner) tweens[i].Paused = false; }
 
     /// <summary>Stops every tween of the object; with complete, each jumps to its end and calls its completion.</summary>
     public int Kill(SceneObject owner, bool complete = false)
     {
         int n = 0;
-        for (int i = 0; i < running.Count; i++)
+        // count is read each time: tweens of the object started by a completion are stopped too
+        for (int i = 0; i < count; i++)
         {
-            var t = running[i];
-            if (!t.Alive || t.Owner != owner) continue;
-            Kill(t, complete);
+            if (!tweens[i].Alive || links[i].Owner != owner) continue;
+            Kill(i, complete);
             n++;
         }
         return n;
     }
 
-    internal static void Kill(Tween t, bool complete)
+    internal void Kill(int slot, bool complete)
     {
-        if (!t.Alive) return;
-        if (complete && !t.TargetGone)
+        if (!tweens[slot].Alive) return;
+        if (complete && !TargetGone(slot))
         {
-            if (!t.Started) Begin(t);
+            if (!tweens[slot].Started) Begin(slot);
+            ref var t = ref tweens[slot];
             // the last pass's end: the start again after an even number of ping-pong passes
-            bool backward = t.LoopType == LoopType.PingPong && t.Loops > 0 && t.Loops % 2 == 0;
-            Apply(t, 1f, backward);
+            bool backward = t.PingPong && t.Loops > 0 && t.Loops % 2 == 0;
+            Apply(slot, 1f, backward);
         }
-        t.Alive = false;
-        if (complete) Complete(t);
+        tweens[slot].Alive = false;
+        if (complete) Complete(slot);
+    }
+
+    private bool TargetGone(int slot)
+    {
+        if (tweens[slot].Transform is Transform tr) return tr.Gone;
+        ref var l = ref links[slot];
+        return l.Owner is { IsDestroyed: true } || (l.Sprite?.IsRemoved ?? false) || (l.Image?.IsRemoved ?? false);
     }
 
     /// <summary>0 while a tween runs; else real seconds until the first delay ends (infinity without one).</summary>
     internal double SecondsUntilChange(Clock clock)
     {
         double soonest = double.PositiveInfinity;
-        foreach (var t in CollectionsMarshal.AsSpan(running))
+        for (int i = 0; i < count; i++)
         {
-            if (!t.Alive || t.Paused || t.TargetGone) continue;
+            ref var t = ref tweens[i];
+            if (!t.Alive || t.Paused || TargetGone(i)) continue;
             if (!t.RealTime && !clock.GameFlows) continue;
             if (t.Started || t.DelayLeft <= 0) return 0;
             soonest = Math.Min(soonest, t.RealTime ? t.DelayLeft : t.DelayLeft / clock.TimeScale);
@@ -86,17 +129,18 @@ public sealed class TweenRunner
         return soonest;
     }
 
+    // Completions and value setters run game code, which may start tweens and so move the arrays: after
+    // a call that can reach them, a slot is looked up again rather than through a reference taken before.
     internal void Advance(float dt, float realDt)
     {
-        // a snapshot of this frame's tweens: those started by completions wait for the next frame
-        var tweens = CollectionsMarshal.AsSpan(running);
-        int ended = 0;
-        for (int i = 0; i < tweens.Length; i++)
+        // this frame's tweens: those started by completions wait for the next frame
+        int n = count, ended = 0;
+        for (int i = 0; i < n; i++)
         {
-            var t = tweens[i];
+            ref var t = ref tweens[i];
             if (!t.Alive) { ended++; continue; }
             if (t.Paused) continue;
-            if (t.TargetGone) { t.Alive = false; ended++; continue; }
+            if (TargetGone(i)) { t.Alive = false; ended++; continue; }
             float step = t.RealTime ? realDt : dt;
             if (!t.Started)
             {
@@ -107,53 +151,59 @@ public sealed class TweenRunner
                     step = -t.DelayLeft;
                     t.DelayLeft = 0;
                 }
-                Begin(t);
+                Begin(i);
             }
-            Run(t, step);
-            if (!t.Alive) ended++;
+            Run(i, step);
+            if (!tweens[i].Alive) ended++;
         }
         // those killed after their turn are counted at the next frame
         if (ended > 0) Compact();
     }
 
-    private static void Run(Tween t, float step)
+    private void Run(int slot, float step)
     {
+        ref var t = ref tweens[slot];
         float d = t.Duration;
         if (d <= 0)
         {
-            Apply(t, 1f, false);
-            t.Alive = false;
-            Complete(t);
+            End(slot, false);
             return;
         }
         float e = t.Elapsed + step;
-        if (e >= d && !NextPass(t, ref e)) return;
+        if (e >= d && !NextPass(ref t, ref e))
+        {
+            End(slot, t.Backward);
+            return;
+        }
         t.Elapsed = e;
-        Apply(t, e / d, t.Backward);
+        Apply(slot, e / d, t.Backward);
     }
 
     /// <summary>Moves on to the pass that the elapsed time falls in; false when the last one has ended.</summary>
-    private static bool NextPass(Tween t, ref float elapsed)
+    private static bool NextPass(ref Tween t, ref float elapsed)
     {
         while (elapsed >= t.Duration)
         {
-            if (t.Loops > 0 && t.PassesDone + 1 >= t.Loops)
-            {
-                Apply(t, 1f, t.Backward);
-                t.Alive = false;
-                Complete(t);
-                return false;
-            }
+            if (t.Loops > 0 && t.PassesDone + 1 >= t.Loops) return false;
             t.PassesDone++;
-            t.Backward = t.LoopType == LoopType.PingPong && (t.PassesDone & 1) == 1;
+            t.Backward = t.PingPong && (t.PassesDone & 1) == 1;
             elapsed -= t.Duration;
         }
         return true;
     }
 
-    /// <summary>Writes the value at pass progress p (0..1); a backward pass runs the same curve in reverse.</summary>
-    private static void Apply(Tween t, float p, bool backward)
+    /// <summary>The last step: the end value, then the completion.</summary>
+    private void End(int slot, bool backward)
     {
+        Apply(slot, 1f, backward);
+        tweens[slot].Alive = false;
+        Complete(slot);
+    }
+
+    /// <summary>Writes the value at pass progress p (0..1); a backward pass runs the same curve in reverse.</summary>
+    private void Apply(int slot, float p, bool backward)
+    {
+        ref var t = ref tweens[slot];
         if (backward) p = 1 - p;
         switch (t.Kind)
         {
@@ -162,84 +212,91 @@ public sealed class TweenRunner
                 return;
             case TweenKind.Jump:
             case TweenKind.JumpLocal:
-                ApplyJump(t, p);
+                ApplyJump(slot, p);
                 return;
             case TweenKind.PunchRotation:
-                ApplyPunch(t, p);
+                ApplyPunch(slot, p);
                 return;
         }
         float e = Easing.Evaluate(t.Ease, p);
         var v = t.From + (t.To - t.From) * e;
-        Write(t, v);
+        Write(slot, v);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector3 Masked(Transform tr, Vector4 v, byte mask) =>
         mask == 7 ? new Vector3(v.X, v.Y, v.Z) : Masked(tr.Position, v, mask);
 
-    private static void ApplyJump(Tween t, float p)
+    private void ApplyJump(int slot, float p)
     {
+        ref var t = ref tweens[slot];
+        ref var l = ref links[slot];
         float e = Easing.Evaluate(t.Ease, p);
         var v = t.From + (t.To - t.From) * e;
         if (p >= 1) v = t.To;
         else
         {
             // each jump is a parabola over an equal share of the way; linear time keeps the landings even
-            float u = p * t.Jumps;
+            float u = p * l.Jumps;
             float frac = u - MathF.Floor(u);
-            v.Y += t.Height * 4 * frac * (1 - frac);
+            v.Y += l.Height * 4 * frac * (1 - frac);
         }
-        Write(t, v);
+        Write(slot, v);
     }
 
-    private static void ApplyPunch(Tween t, float p)
+    private void ApplyPunch(int slot, float p)
     {
+        ref var l = ref links[slot];
         float amount;
         if (p <= 0 || p >= 1) amount = 0;
         else
         {
-            float wave = MathF.Sin(p * MathF.PI * Math.Max(1, t.Vibrato));
-            if (wave < 0) wave *= Math.Clamp(t.Elasticity, 0, 1);
+            float wave = MathF.Sin(p * MathF.PI * Math.Max(1, l.Vibrato));
+            if (wave < 0) wave *= Math.Clamp(l.Elasticity, 0, 1);
             amount = wave * (1 - p);
         }
-        Write(t, t.From + t.Target * amount);
+        Write(slot, tweens[slot].From + l.Target * amount);
     }
 
-    private static void Write(Tween t, Vector4 v)
+    private void Write(int slot, Vector4 v)
     {
+        ref var t = ref tweens[slot];
+        var tr = t.Transform;
         switch (t.Kind)
         {
             case TweenKind.Move:
             case TweenKind.Jump:
-                t.Transform!.Position = Masked(t.Transform.Position, v, t.Mask);
+                tr!.Position = Masked(tr.Position, v, t.Mask);
                 break;
             case TweenKind.MoveLocal:
             case TweenKind.JumpLocal:
-                t.Transform!.LocalPosition = Masked(t.Transform.LocalPosition, v, t.Mask);
+                tr!.LocalPosition = Masked(tr.LocalPosition, v, t.Mask);
                 break;
             case TweenKind.Rotate:
             case TweenKind.RotateBy:
-                t.Transform!.Euler = Masked(t.Transform.Euler, v, t.Mask);
+                tr!.Euler = Masked(tr.Euler, v, t.Mask);
                 break;
             case TweenKind.RotateLocal:
             case TweenKind.RotateLocalBy:
             case TweenKind.PunchRotation:
-                t.Transform!.LocalEuler = Masked(t.Transform.LocalEuler, v, t.Mask);
+                tr!.LocalEuler = Masked(tr.LocalEuler, v, t.Mask);
                 break;
             case TweenKind.Scale:
-                t.Transform!.LocalScale = Masked(t.Transform.LocalScale, v, t.Mask);
+                tr!.LocalScale = Masked(tr.LocalScale, v, t.Mask);
                 break;
             case TweenKind.SpriteColor:
-                t.Sprite!.Color = MaskedColor(t.Sprite.Color, v, t.Mask);
+                var sprite = links[slot].Sprite!;
+                sprite.Color = MaskedColor(sprite.Color, v, t.Mask);
                 break;
             case TweenKind.ImageColor:
-                t.Image!.Color = MaskedColor(t.Image.Color, v, t.Mask);
+                var image = links[slot].Image!;
+                image.Color = MaskedColor(image.Color, v, t.Mask);
                 break;
             case TweenKind.ImageFill:
-                t.Image!.FillAmount = v.X;
+                links[slot].Image!.FillAmount = v.X;
                 break;
             case TweenKind.Value:
-                t.Setter!(v.X);
+                links[slot].Setter!(v.X);
                 break;
         }
     }
@@ -258,20 +315,22 @@ public sealed class TweenRunner
     }
 
     /// <summary>Reads the start value now, and works out the end (and duration, for a speed).</summary>
-    private static void Begin(Tween t)
+    private void Begin(int slot)
     {
+        ref var t = ref tweens[slot];
+        ref var l = ref links[slot];
         t.Started = true;
         var tr = t.Transform;
         switch (t.Kind)
         {
             case TweenKind.Move:
             case TweenKind.Jump:
-                t.From = V4(tr!.Position); t.To = MaskTarget(t.From, t.Target, t.Mask); break;
+                t.From = V4(tr!.Position); t.To = MaskTarget(t.From, l.Target, t.Mask); break;
             case TweenKind.MoveLocal:
             case TweenKind.JumpLocal:
-                t.From = V4(tr!.LocalPosition); t.To = MaskTarget(t.From, t.Target, t.Mask); break;
+                t.From = V4(tr!.LocalPosition); t.To = MaskTarget(t.From, l.Target, t.Mask); break;
             case TweenKind.Scale:
-                t.From = V4(tr!.LocalScale); t.To = MaskTarget(t.From, t.Target, t.Mask); break;
+                t.From = V4(tr!.LocalScale); t.To = MaskTarget(t.From, l.Target, t.Mask); break;
             case TweenKind.Rotate:
             case TweenKind.RotateLocal:
             {
@@ -279,27 +338,27 @@ public sealed class TweenRunner
                 var a = new Vector4(AngleRule.Wrap(cur.X), AngleRule.Wrap(cur.Y), AngleRule.Wrap(cur.Z), 0);
                 t.From = a;
                 t.To = new Vector4(
-                    (t.Mask & 1) != 0 ? AngleRule.End(a.X, t.Target.X) : a.X,
-                    (t.Mask & 2) != 0 ? AngleRule.End(a.Y, t.Target.Y) : a.Y,
-                    (t.Mask & 4) != 0 ? AngleRule.End(a.Z, t.Target.Z) : a.Z, 0);
+                    (t.Mask & 1) != 0 ? AngleRule.End(a.X, l.Target.X) : a.X,
+                    (t.Mask & 2) != 0 ? AngleRule.End(a.Y, l.Target.Y) : a.Y,
+                    (t.Mask & 4) != 0 ? AngleRule.End(a.Z, l.Target.Z) : a.Z, 0);
                 break;
             }
             case TweenKind.RotateBy:
             case TweenKind.RotateLocalBy:
             {
                 var cur = t.Kind == TweenKind.RotateBy ? tr!.Euler : tr!.LocalEuler;
-                t.From = V4(cur); t.To = t.From + t.Target; break;
+                t.From = V4(cur); t.To = t.From + l.Target; break;
             }
             case TweenKind.PunchRotation:
                 t.From = V4(tr!.LocalEuler); break;
             case TweenKind.SpriteColor:
-                t.From = V4(t.Sprite!.Color); t.To = MaskTarget(t.From, t.Target, t.Mask); break;
+                t.From = V4(l.Sprite!.Color); t.To = MaskTarget(t.From, l.Target, t.Mask); break;
             case TweenKind.ImageColor:
-                t.From = V4(t.Image!.Color); t.To = MaskTarget(t.From, t.Target, t.Mask); break;
+                t.From = V4(l.Image!.Color); t.To = MaskTarget(t.From, l.Target, t.Mask); break;
             case TweenKind.ImageFill:
-                t.From = new Vector4(t.Image!.FillAmount, 0, 0, 0); t.To = t.Target; break;
+                t.From = new Vector4(l.Image!.FillAmount, 0, 0, 0); t.To = l.Target; break;
             case TweenKind.Value:
-                t.To = t.Target; break;
+                t.To = l.Target; break;
         }
         if (t.SpeedBased)
         {
@@ -316,30 +375,47 @@ public sealed class TweenRunner
     private static Vector4 V4(Vector3 v) => new(v, 0);
     private static Vector4 V4(Media.Color c) => new(c.R, c.G, c.B, c.A);
 
-    private static void Complete(Tween t)
+    private void Complete(int slot)
     {
-        var action = t.CompleteAction;
-        var target = t.CompleteTarget;
-        var op = t.CompleteOperation;
+        ref var l = ref links[slot];
+        var action = l.CompleteAction;
+        var target = l.CompleteTarget;
+        var op = l.CompleteOperation;
         if (target is null && action is null) return;
-        var host = t.Owner?.Host;
         try
         {
             action?.Invoke();
             if (target != null && op != null && !target.IsRemoved) Operations.Call(target, op);
         }
-        catch (Exception e) when (host != null) { host.ReportError(e); }
+        catch (Exception e) { host.ReportError(e); }
     }
 
+    /// <summary>Drops the tweens that have ended, keeping the order of the others, and frees their numbers.</summary>
     private void Compact()
     {
         int keep = 0;
-        for (int i = 0; i < running.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            var t = running[i];
-            if (t.Alive) running[keep++] = t;
-            else { t.Reset(); pool.Push(t); }
+            int id = links[i].Id;
+            if (tweens[i].Alive)
+            {
+                if (keep != i)
+                {
+                    tweens[keep] = tweens[i];
+                    links[keep] = links[i];
+                    ids[id].Slot = keep;
+                }
+                keep++;
+            }
+            else
+            {
+                ids[id] = (-1, ids[id].Generation + 1);
+                freeIds.Push(id);
+            }
         }
-        if (keep < running.Count) running.RemoveRange(keep, running.Count - keep);
+        // let go of what the ended tweens referred to
+        Array.Clear(tweens, keep, count - keep);
+        Array.Clear(links, keep, count - keep);
+        count = keep;
     }
 }
