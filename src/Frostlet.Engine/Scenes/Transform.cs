@@ -10,44 +10,50 @@ namespace Frostlet.Engine.Scenes;
 /// </summary>
 public sealed class Transform
 {
-    private Vector3 localPosition;
-    private Vector3 localEuler;
-    private Vector3 localScale = Vector3.One;
-    private Transform? parent;
-    private readonly List<Transform> children = new();
-    private Matrix3x2 world = Matrix3x2.Identity;
-    private bool dirty = true;
+    // what a frame's moves read and write, side by side in memory
+    private struct Hot
+    {
+        public Transform? Parent;
+        public Vector3 Position, Euler, Scale;
+        public bool Dirty;
+        /// <summary>Its object is destroyed; kept here so that tweens see it without another lookup.</summary>
+        public bool Gone;
+    }
 
-    /// <summary>Its object is destroyed; kept here so that tweens see it without another lookup.</summary>
-    internal bool Gone;
+    private Hot hot = new() { Scale = Vector3.One, Dirty = true };
+    private static readonly List<Transform> NoChildren = new();
+    private List<Transform>? children;
+    private Matrix3x2 world = Matrix3x2.Identity;
+
+    internal bool Gone { get => hot.Gone; set => hot.Gone = value; }
 
     internal Transform(SceneObject owner) => Object = owner;
 
     public SceneObject Object { get; }
-    public Transform? Parent => parent;
-    public IReadOnlyList<Transform> Children => children;
-    public int ChildCount => children.Count;
-    public Transform GetChild(int i) => children[i];
+    public Transform? Parent => hot.Parent;
+    public IReadOnlyList<Transform> Children => children ?? NoChildren;
+    public int ChildCount => children?.Count ?? 0;
+    public Transform GetChild(int i) => (children ?? NoChildren)[i];
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; if (!dirty) MarkDirty(); } }
-    public Vector3 LocalEuler { get => localEuler; set { localEuler = value; if (!dirty) MarkDirty(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; if (!dirty) MarkDirty(); } }
+    public Vector3 LocalPosition { get => hot.Position; set { hot.Position = value; if (!hot.Dirty) MarkDirty(); } }
+    public Vector3 LocalEuler { get => hot.Euler; set { hot.Euler = value; if (!hot.Dirty) MarkDirty(); } }
+    public Vector3 LocalScale { get => hot.Scale; set { hot.Scale = value; if (!hot.Dirty) MarkDirty(); } }
 
     /// <summary>The local z angle in degrees, as stored (not wrapped).</summary>
-    public float LocalAngle { get => localEuler.Z; set => LocalEuler = localEuler with { Z = value }; }
+    public float LocalAngle { get => hot.Euler.Z; set => LocalEuler = hot.Euler with { Z = value }; }
 
     /// <summary>Matrix from local to world space (x, y plane).</summary>
     public Matrix3x2 WorldMatrix
     {
         get
         {
-            if (dirty)
+            if (hot.Dirty)
             {
-                var rad = localEuler.Z * (MathF.PI / 180f);
-                var local = Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(rad)
-                            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
-                world = parent is null ? local : local * parent.WorldMatrix;
-                dirty = false;
+                var rad = hot.Euler.Z * (MathF.PI / 180f);
+                var local = Matrix3x2.CreateScale(hot.Scale.X, hot.Scale.Y) * Matrix3x2.CreateRotation(rad)
+                            * Matrix3x2.CreateTranslation(hot.Position.X, hot.Position.Y);
+                world = hot.Parent is null ? local : local * hot.Parent.WorldMatrix;
+                hot.Dirty = false;
             }
             return world;
         }
@@ -57,19 +63,19 @@ public sealed class Transform
     {
         // root objects (most tween targets) take the short way
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => parent is null ? localPosition : PositionUnder(parent);
+        get => hot.Parent is null ? hot.Position : PositionUnder(hot.Parent);
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         set
         {
-            if (parent is null) LocalPosition = value;
-            else SetPositionUnder(parent, value);
+            if (hot.Parent is null) LocalPosition = value;
+            else SetPositionUnder(hot.Parent, value);
         }
     }
 
     private Vector3 PositionUnder(Transform p)
     {
-        var xy = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), p.WorldMatrix);
-        return new Vector3(xy, p.Position.Z + localPosition.Z);
+        var xy = Vector2.Transform(new Vector2(hot.Position.X, hot.Position.Y), p.WorldMatrix);
+        return new Vector3(xy, p.Position.Z + hot.Position.Z);
     }
 
     private void SetPositionUnder(Transform p, Vector3 value)
@@ -94,16 +100,16 @@ public sealed class Transform
     {
         get
         {
-            if (parent is null) return localEuler;
-            var p = parent.Euler;
-            float sign = parent.IsMirrored ? -1f : 1f;
-            return new Vector3(p.X + localEuler.X, p.Y + localEuler.Y, p.Z + sign * localEuler.Z);
+            if (hot.Parent is null) return hot.Euler;
+            var p = hot.Parent.Euler;
+            float sign = hot.Parent.IsMirrored ? -1f : 1f;
+            return new Vector3(p.X + hot.Euler.X, p.Y + hot.Euler.Y, p.Z + sign * hot.Euler.Z);
         }
         set
         {
-            if (parent is null) { LocalEuler = value; return; }
-            var p = parent.Euler;
-            float sign = parent.IsMirrored ? -1f : 1f;
+            if (hot.Parent is null) { LocalEuler = value; return; }
+            var p = hot.Parent.Euler;
+            float sign = hot.Parent.IsMirrored ? -1f : 1f;
             LocalEuler = new Vector3(value.X - p.X, value.Y - p.Y, sign * (value.Z - p.Z));
         }
     }
@@ -112,7 +118,7 @@ public sealed class Transform
     public float Angle { get => Euler.Z; set => Euler = Euler with { Z = value }; }
 
     /// <summary>The product of the scales on the way to the root (ignores rotation, as a sprite's size does).</summary>
-    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale => hot.Parent is null ? hot.Scale : hot.Parent.LossyScale * hot.Scale;
 
     /// <summary>Turns about the object's own axes by the given degrees.</summary>
     public void Rotate(Vector3 degrees) => LocalEuler += degrees;
@@ -120,19 +126,19 @@ public sealed class Transform
     /// <summary>Re-parents, keeping the world place, turn and size unless <paramref name="keepWorld"/> is false.</summary>
     public void SetParent(Transform? newParent, bool keepWorld = true)
     {
-        if (newParent == parent) return;
-        for (var p = newParent; p != null; p = p.parent)
+        if (newParent == hot.Parent) return;
+        for (var p = newParent; p != null; p = p.hot.Parent)
             if (p == this) throw new InvalidOperationException("an object cannot become its own descendant");
         var pos = Position; var euler = Euler; var scale = LossyScale;
-        parent?.children.Remove(this);
-        parent = newParent;
-        parent?.children.Add(this);
+        hot.Parent?.children!.Remove(this);
+        hot.Parent = newParent;
+        if (newParent != null) (newParent.children ??= new()).Add(this);
         MarkDirty();
         if (keepWorld)
         {
             Position = pos;
             Euler = euler;
-            var ps = parent?.LossyScale ?? Vector3.One;
+            var ps = hot.Parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         Object.ParentChanged();
@@ -147,7 +153,7 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in t.children) if (c.Object.Name == part) { next = c; break; }
+            foreach (var c in t.Children) if (c.Object.Name == part) { next = c; break; }
             if (next is null) return null;
             t = next;
         }
@@ -156,15 +162,16 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        parent?.children.Remove(this);
-        parent = null;
+        hot.Parent?.children!.Remove(this);
+        hot.Parent = null;
     }
 
     private void MarkDirty()
     {
         // a dirty parent implies dirty descendants: they can only be cleaned through it
-        if (dirty) return;
-        dirty = true;
+        if (hot.Dirty) return;
+        hot.Dirty = true;
+        if (children is null) return;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 }
