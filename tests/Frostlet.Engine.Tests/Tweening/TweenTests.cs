@@ -234,3 +234,69 @@ public class TweenTests
         Assert.Equal(0f, b.Position.X);
     }
 }
+
+public class TweenStorageTests
+{
+    private sealed class Starter : Component
+    {
+        public int Done;
+        public Transform[] Targets = [];
+
+        public void Finished()
+        {
+            Done++;
+            foreach (var t in Targets) t.MoveX(9, 1f);
+        }
+    }
+
+    [Fact]
+    public void A_handle_follows_its_tween_when_earlier_ones_end_and_the_later_tween_still_wins()
+    {
+        using var g = World.Empty(frameTime: 0.25f);
+        for (int i = 0; i < 40; i++) g.Host.Create("short" + i).Transform.MoveX(1, 0.25f);
+        var tr = g.Host.Create("o").Transform;
+        var first = tr.MoveX(10, 1f).SetEase(Ease.Linear);
+        var later = tr.MoveX(-10, 1f).SetEase(Ease.Linear);
+        g.Step(2);                                          // the short ones ended and were dropped ahead of these two
+        Assert.Equal(2.5f - 12.5f * 0.5f, tr.Position.X, 4); // the later one started from where the first had moved
+        later.Pause();
+        g.Step();
+        Assert.Equal(7.5f, tr.Position.X, 4);               // the first one runs on from its own start
+        Assert.True(first.IsPlaying);
+        Assert.False(later.IsPlaying);
+        first.Kill();
+        later.Play();
+        g.Step();
+        Assert.Equal(2.5f - 12.5f * 0.75f, tr.Position.X, 4);
+        Assert.False(first.IsActive);
+        Assert.Equal(1, g.Host.Tweens.Count);
+    }
+
+    [Fact]
+    public void Tweens_started_by_a_completion_or_a_setter_mid_frame_leave_the_running_ones_whole()
+    {
+        using var g = World.Empty(frameTime: 0.25f);
+        var many = Enumerable.Range(0, 100).Select(i => g.Host.Create("t" + i).Transform).ToArray();
+        var o = g.Host.Create("o");
+        var starter = o.Add(new Starter { Targets = many });
+        var ending = o.Transform.MoveX(1, 0.25f).SetEase(Ease.Linear).OnComplete(starter, nameof(Starter.Finished));
+        var steps = new List<float>();
+        var extra = g.Host.Create("extra").Transform;
+        starter.Value(0, 1, 1f, v => { steps.Add(v); extra.MoveY(1, 5f); }).SetEase(Ease.Linear);
+        var after = g.Host.Create("after").Transform;
+        var runs = after.MoveX(4, 1f).SetEase(Ease.Linear);
+
+        g.Step();
+        Assert.Equal(1f, o.Transform.Position.X);
+        Assert.False(ending.IsActive);
+        Assert.Equal(1, starter.Done);
+        Assert.Equal(1f, after.Position.X, 4);              // the tween after them took its step in the same frame
+        Assert.All(many, t => Assert.Equal(0f, t.Position.X)); // those started wait for the next frame
+        g.Step(3);
+        Assert.Equal(1, starter.Done);
+        Assert.Equal([0.25f, 0.5f, 0.75f, 1f], steps);
+        Assert.Equal(4f, after.Position.X, 4);
+        Assert.False(runs.IsActive);
+        Assert.All(many, t => Assert.Equal(9 * Easing.Evaluate(Ease.OutQuad, 0.75f), t.Position.X, 4));
+    }
+}
