@@ -16,17 +16,17 @@ namespace Frostlet.Engine.Scenes;
 public abstract class Component
 {
     private bool enabled = true;
-    private SceneObject? owner;
-    // the owner's host, transform and activity, kept here so that a frame's calls need not visit the object
+    // the object's host, transform (which knows the object) and activity, kept here so that a frame's calls
+    // need not visit the object
     private Host? host;
     private Transform? transform;
     private bool objectActive;
 
-    public SceneObject Object => owner ?? throw new InvalidOperationException("component is not attached");
+    public SceneObject Object => transform?.Object ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => transform ?? throw new InvalidOperationException("component is not attached");
     public Host Host => host ?? throw new InvalidOperationException("component is not attached");
 
-    internal bool IsAttached => owner != null;
+    internal bool IsAttached => transform != null;
     internal bool Created { get; set; }
     internal bool Started { get; set; }
     /// <summary>Removed from its object, or its object destroyed: no more calls.</summary>
@@ -101,7 +101,6 @@ public abstract class Component
 
     internal void Attach(SceneObject o)
     {
-        owner = o;
         host = o.Host;
         transform = o.Transform;
         objectActive = o.ActiveInHierarchy;
@@ -111,7 +110,6 @@ public abstract class Component
     internal Component CloneForCopy()
     {
         var c = (Component)MemberwiseClone();
-        c.owner = null;
         c.host = null;
         c.transform = null;
         c.objectActive = false;
@@ -135,5 +133,5 @@ public abstract class Component
         }
     }
 
-    public override string ToString() => owner is null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
+    public override string ToString() => transform is null ? GetType().Name : $"{transform.Object.Name} ({GetType().Name})";
 }

@@ -13,24 +13,26 @@ public sealed class Transform
     // what a frame's moves read and write, side by side in memory
     private struct Hot
     {
-        public Transform? Parent;
         public Vector3 Position, Euler, Scale;
+        public bool HasParent;
         public bool Dirty;
         /// <summary>Its object is destroyed; kept here so that tweens see it without another lookup.</summary>
         public bool Gone;
     }
 
-    private Hot hot = new() { Scale = Vector3.One, Dirty = true };
     private static readonly List<Transform> NoChildren = new();
+    private Transform? parent;
     private List<Transform>? children;
     private Matrix3x2 world = Matrix3x2.Identity;
+    // declared last, so laid out last: an object's first component is usually made just after it and lies next to it
+    private Hot hot = new() { Scale = Vector3.One, Dirty = true };
 
     internal bool Gone { get => hot.Gone; set => hot.Gone = value; }
 
     internal Transform(SceneObject owner) => Object = owner;
 
     public SceneObject Object { get; }
-    public Transform? Parent => hot.Parent;
+    public Transform? Parent => parent;
     public IReadOnlyList<Transform> Children => children ?? NoChildren;
     public int ChildCount => children?.Count ?? 0;
     public Transform GetChild(int i) => (children ?? NoChildren)[i];
@@ -52,7 +54,7 @@ public sealed class Transform
                 var rad = hot.Euler.Z * (MathF.PI / 180f);
                 var local = Matrix3x2.CreateScale(hot.Scale.X, hot.Scale.Y) * Matrix3x2.CreateRotation(rad)
                             * Matrix3x2.CreateTranslation(hot.Position.X, hot.Position.Y);
-                world = hot.Parent is null ? local : local * hot.Parent.WorldMatrix;
+                world = parent is null ? local : local * parent.WorldMatrix;
                 hot.Dirty = false;
             }
             return world;
@@ -63,12 +65,12 @@ public sealed class Transform
     {
         // root objects (most tween targets) take the short way
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => hot.Parent is null ? hot.Position : PositionUnder(hot.Parent);
+        get => hot.HasParent ? PositionUnder(parent!) : hot.Position;
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         set
         {
-            if (hot.Parent is null) LocalPosition = value;
-            else SetPositionUnder(hot.Parent, value);
+            if (!hot.HasParent) LocalPosition = value;
+            else SetPositionUnder(parent!, value);
         }
     }
 
@@ -100,16 +102,16 @@ public sealed class Transform
     {
         get
         {
-            if (hot.Parent is null) return hot.Euler;
-            var p = hot.Parent.Euler;
-            float sign = hot.Parent.IsMirrored ? -1f : 1f;
+            if (parent is null) return hot.Euler;
+            var p = parent.Euler;
+            float sign = parent.IsMirrored ? -1f : 1f;
             return new Vector3(p.X + hot.Euler.X, p.Y + hot.Euler.Y, p.Z + sign * hot.Euler.Z);
         }
         set
         {
-            if (hot.Parent is null) { LocalEuler = value; return; }
-            var p = hot.Parent.Euler;
-            float sign = hot.Parent.IsMirrored ? -1f : 1f;
+            if (parent is null) { LocalEuler = value; return; }
+            var p = parent.Euler;
+            float sign = parent.IsMirrored ? -1f : 1f;
             LocalEuler = new Vector3(value.X - p.X, value.Y - p.Y, sign * (value.Z - p.Z));
         }
     }
@@ -118,7 +120,7 @@ public sealed class Transform
     public float Angle { get => Euler.Z; set => Euler = Euler with { Z = value }; }
 
     /// <summary>The product of the scales on the way to the root (ignores rotation, as a sprite's size does).</summary>
-    public Vector3 LossyScale => hot.Parent is null ? hot.Scale : hot.Parent.LossyScale * hot.Scale;
+    public Vector3 LossyScale => parent is null ? hot.Scale : parent.LossyScale * hot.Scale;
 
     /// <summary>Turns about the object's own axes by the given degrees.</summary>
     public void Rotate(Vector3 degrees) => LocalEuler += degrees;
@@ -126,19 +128,20 @@ public sealed class Transform
     /// <summary>Re-parents, keeping the world place, turn and size unless <paramref name="keepWorld"/> is false.</summary>
     public void SetParent(Transform? newParent, bool keepWorld = true)
     {
-        if (newParent == hot.Parent) return;
-        for (var p = newParent; p != null; p = p.hot.Parent)
+        if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
             if (p == this) throw new InvalidOperationException("an object cannot become its own descendant");
         var pos = Position; var euler = Euler; var scale = LossyScale;
-        hot.Parent?.children!.Remove(this);
-        hot.Parent = newParent;
+        parent?.children!.Remove(this);
+        parent = newParent;
+        hot.HasParent = newParent != null;
         if (newParent != null) (newParent.children ??= new()).Add(this);
         MarkDirty();
         if (keepWorld)
         {
             Position = pos;
             Euler = euler;
-            var ps = hot.Parent?.LossyScale ?? Vector3.One;
+            var ps = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         Object.ParentChanged();
@@ -162,8 +165,9 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        hot.Parent?.children!.Remove(this);
-        hot.Parent = null;
+        parent?.children!.Remove(this);
+        parent = null;
+        hot.HasParent = false;
     }
 
     private void MarkDirty()
