@@ -14,6 +14,8 @@ public sealed class RoutineRunner
     private readonly List<Routine> running = new();
     private readonly Stack<Routine> pool = new();
     private readonly List<DelayedCall> calls = new();
+    // routines that may be waiting for the end of the frame; while none are, that pass is skipped
+    private int endOfFrameWaits;
 
     internal RoutineRunner(Host host) => this.host = host;
 
@@ -113,12 +115,11 @@ public sealed class RoutineRunner
         {
             var r = running[i];
             if (!r.Alive) { ended++; continue; }
+            // the wait first: a sleeping routine's owner is not visited
+            if (r.Waiting.Kind == WaitKind.EndOfFrame || !IsOver(r)) continue;
             if (r.Owner!.IsRemoved) { r.Alive = false; ended++; continue; }
-            if (r.Waiting.Kind != WaitKind.EndOfFrame && IsOver(r))
-            {
-                Step(r);
-                if (!r.Alive) ended++;
-            }
+            Step(r);
+            if (!r.Alive) ended++;
         }
         // those stopped after their turn are counted at the next pass
         if (ended > 0) Compact();
@@ -128,6 +129,8 @@ public sealed class RoutineRunner
     /// <summary>Resumes the routines waiting for the end of the frame.</summary>
     internal void EndOfFrame()
     {
+        if (endOfFrameWaits == 0) return;
+        endOfFrameWaits = 0;
         int n = running.Count, ended = 0;
         for (int i = 0; i < n; i++)
         {
@@ -170,6 +173,7 @@ public sealed class RoutineRunner
         if (!more) { r.Alive = false; return; }
         var w = r.Body.Current;
         r.Waiting = w;
+        if (w.Kind == WaitKind.EndOfFrame) endOfFrameWaits++;
         r.WakeAtFrame = host.Clock.FrameCount;
         r.WakeAt = w.Kind switch
         {

@@ -34,6 +34,15 @@ public class RoutineTests
             Record.Add(name + " ends");
         }
 
+        public IEnumerator<Wait> EveryEnd()
+        {
+            while (true)
+            {
+                yield return Wait.EndOfFrame;
+                Ticks++;
+            }
+        }
+
         public void Op() => Calls++;
     }
 
@@ -113,6 +122,17 @@ public class RoutineTests
         Assert.Equal(["eof begins"], t.Record);
         g.Host.EndFrame();
         Assert.Equal(["eof begins", "eof ends"], t.Record);
+
+        // one that waits for the end of every frame, once per frame, also after frames without such waits
+        g.Step(2);
+        t.StartRoutine(t.EveryEnd);
+        for (int i = 1; i <= 3; i++)
+        {
+            g.Host.RunFrame(1 / 60f);
+            Assert.Equal(i - 1, t.Ticks);
+            g.Host.EndFrame();
+            Assert.Equal(i, t.Ticks);
+        }
     }
 
     [Fact]
