@@ -42,11 +42,9 @@ internal static class FrameBench
 
         var floor = new Floor();
         int calls = Math.Max(5, 600_000 / Objects);
-        double floorNs = Measure.MedianNs(() => floor.Frame(Dt), calls);
-        double engineNs = Measure.MedianNs(() => host.Frame(Dt), calls);
-        floorNs = Math.Min(floorNs, Measure.MedianNs(() => floor.Frame(Dt), calls));
-        Measure.Line("floor (plain arrays: calls, tweens, waits)", $"{floorNs / 1000:F1} us per frame");
-        Measure.Line("engine", $"{engineNs / 1000:F1} us per frame = {engineNs / floorNs:F2} x floor");
+        var (floorNs, engineNs, ratio) = Measure.Against(() => floor.Frame(Dt), () => host.Frame(Dt), calls);
+        Measure.Line("floor (plain arrays: calls, tweens, waits)", $"{floorNs / 1000:F1} us per frame = {floorNs / Objects:F2} ns per object");
+        Measure.Line("engine", $"{engineNs / 1000:F1} us per frame = {engineNs / Objects:F2} ns per object = {ratio:F2} x floor");
         if (!allocations) return;
 
         var process = Process.GetCurrentProcess();

@@ -9,34 +9,42 @@ using Frostlet.Engine.Tweening;
 namespace Frostlet.Bench;
 
 /// <summary>
-/// Advancing 10,000 running move tweens for one frame, against a loop over plain arrays of the same
-/// start / end / time fields and the same ease; and the bytes that starting a tween allocates once warm.
+/// Advancing 10,000 and 100,000 running move tweens for one frame, against a loop over plain arrays of the same
+/// start / end / time fields and the same ease (the ratio should not grow with the count); and the bytes that
+/// starting a tween allocates once warm.
 /// </summary>
 internal static class TweenBench
 {
-    // TWEENS=n runs another count, to see where the caches stop holding them
-    private static readonly int Count = int.TryParse(Environment.GetEnvironmentVariable("TWEENS"), out var n) ? n : 10_000;
     private const float Dt = 1f / 60f;
 
     public static void Run()
     {
-        Console.WriteLine($"tweens: {Count:N0} running move tweens, one frame");
+        // TWEENS=n runs another count alone
+        if (int.TryParse(Environment.GetEnvironmentVariable("TWEENS"), out var n)) Run(n);
+        else
+        {
+            Run(10_000);
+            Run(100_000);
+        }
+    }
+
+    private static void Run(int count)
+    {
+        Console.WriteLine($"tweens: {count:N0} running move tweens, one frame");
         var host = new Host(new SceneList(), new MemorySettings(), new Log(), new RecordingLinkOpener());
-        for (int i = 0; i < Count; i++)
+        for (int i = 0; i < count; i++)
         {
             var o = host.Create("t" + i, new Vector3(i % 100, i / 100, 0));
             // staggered durations so that passes do not all turn at once
             o.Transform.Move(new Vector3(i % 100 + 1, i / 100 + 1, 0), 0.5f + (i % 7) * 0.25f).SetLoops(-1, LoopType.PingPong);
         }
-        var floor = new Floor(Count, Ease.OutQuad);
+        var floor = new Floor(count, Ease.OutQuad);
         var runner = host.Tweens;
 
-        double floorNs = Measure.MedianNs(() => floor.Advance(Dt), 200) / Count;
-        double engineNs = Measure.MedianNs(() => runner.Advance(Dt, Dt), 200) / Count;
-        floorNs = Math.Min(floorNs, Measure.MedianNs(() => floor.Advance(Dt), 200) / Count);
-        Measure.Line("floor (plain arrays, same ease)", $"{floorNs:F2} ns per tween");
-        Measure.Line("engine", $"{engineNs:F2} ns per tween = {engineNs / floorNs:F2} x floor (goal <= 2)");
-        if (runner.Count != Count) Console.WriteLine($"  !! {runner.Count} tweens alive, expected {Count}");
+        var (floorNs, engineNs, ratio) = Measure.Against(() => floor.Advance(Dt), () => runner.Advance(Dt, Dt), Math.Max(5, 2_000_000 / count));
+        Measure.Line("floor (plain arrays, same ease)", $"{floorNs / count:F2} ns per tween");
+        Measure.Line("engine", $"{engineNs / count:F2} ns per tween = {ratio:F2} x floor (goal <= 2)");
+        if (runner.Count != count) Console.WriteLine($"  !! {runner.Count} tweens alive, expected {count}");
 
         StartAllocation(host);
     }
