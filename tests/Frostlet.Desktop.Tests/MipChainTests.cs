@@ -30,4 +30,15 @@ public sealed class MipChainTests
         Assert.Equal(new byte[] { 75, 25, 0, 100 }, r.Pixels[24..]);
         Assert.Equal(px, r.Pixels[..24]);
     }
+
+    [Fact]
+    public void A_coverage_picture_halves_one_byte_a_pixel()
+    {
+        byte[] px = [255, 0, 9, 0, 255, 9];
+        var r = MipChain.Add(new Raster(3, 2, px, Channels: 1));
+        Assert.Equal(2, r.Levels);
+        Assert.Equal(MipChain.Bytes(3, 2, 2, channels: 1), r.Pixels.Length);
+        Assert.Equal(128, r.Pixels[6]);
+        Assert.Equal(1, r.Channels);
+    }
 }

@@ -243,17 +243,20 @@ public sealed class ArtLibrary : IDisposable
     private const int LargePicture = 512 * 512;
 
     /// <summary>
-    /// A texture of the picture with the levels it carries. Pictures are made at the window's scale and drawn at
-    /// about it, so the nearest level is sampled smoothly rather than two levels blended: a software renderer
-    /// fetches half the texels. The largest (backdrops, panels) are drawn much smaller than made only while
-    /// a panel pops in: they go up without their smaller levels, which saves a third of their memory and the level choice at every pixel.
+    /// A texture of the picture with the levels it carries (a one-channel raster only where GlTextures makes
+    /// textures). Pictures are made at the window's scale and drawn at about it, so the nearest level is sampled
+    /// smoothly rather than two levels blended: a software renderer fetches half the texels. The largest
+    /// (backdrops, panels) are drawn much smaller than made only while a panel pops in: they go up without their
+    /// smaller levels, which saves a third of their memory and the level choice at every pixel.
     /// </summary>
     public static unsafe Texture2D Upload(Raster raster)
     {
-        Texture2D tex;
         int levels = raster.Width * raster.Height >= LargePicture ? 1 : raster.Levels;
+        Texture2D tex;
         fixed (byte* p = raster.Pixels)
         {
+            if (raster.Channels == 1) return GlTextures.Coverage(p, raster.Width, raster.Height, levels);
+            if (GlTextures.Available) return GlTextures.Rgba(p, raster.Width, raster.Height, levels);
             var img = new Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(img);
         }

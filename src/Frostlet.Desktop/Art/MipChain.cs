@@ -4,7 +4,7 @@ namespace Frostlet.Desktop.Art;
 /// The smaller copies of a picture down to one pixel, made on the CPU beside the picture itself so that the
 /// texture is uploaded complete: the driver's own mipmap pass costs the main thread several milliseconds a
 /// picture under a software renderer. Each level halves (rounding down, at least 1) and averages 2×2 pixels
-/// of premultiplied colour, as OpenGL's levels are laid out.
+/// of premultiplied colour (or of coverage, one byte a pixel), as OpenGL's levels are laid out.
 /// </summary>
 public static class MipChain
 {
@@ -16,12 +16,12 @@ public static class MipChain
     }
 
     /// <summary>Bytes of all levels of a picture this size, the first included.</summary>
-    public static long Bytes(int width, int height, int levels)
+    public static long Bytes(int width, int height, int levels, int channels = 4)
     {
         long total = 0;
         for (int i = 0; i < levels; i++)
         {
-            total += (long)width * height * 4;
+            total += (long)width * height * channels;
             width = Math.Max(1, width / 2);
             height = Math.Max(1, height / 2);
         }
@@ -32,34 +32,34 @@ public static class MipChain
     public static Raster Add(Raster r)
     {
         if (r.Levels > 1) return r;
-        int levels = LevelsFor(r.Width, r.Height);
-        var px = new byte[Bytes(r.Width, r.Height, levels)];
-        Array.Copy(r.Pixels, px, r.Width * r.Height * 4);
+        int levels = LevelsFor(r.Width, r.Height), n = r.Channels;
+        var px = new byte[Bytes(r.Width, r.Height, levels, n)];
+        Array.Copy(r.Pixels, px, r.Width * r.Height * n);
         int w = r.Width, h = r.Height, at = 0;
         for (int i = 1; i < levels; i++)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            int next = at + w * h * 4;
-            Halve(px, at, w, h, next, nw, nh);
+            int next = at + w * h * n;
+            Halve(px, n, at, w, h, next, nw, nh);
             at = next;
             w = nw;
             h = nh;
         }
-        return new Raster(r.Width, r.Height, px, levels);
+        return r with { Pixels = px, Levels = levels };
     }
 
-    private static void Halve(byte[] px, int src, int w, int h, int dst, int nw, int nh)
+    private static void Halve(byte[] px, int n, int src, int w, int h, int dst, int nw, int nh)
     {
-        int stride = w * 4;
+        int stride = w * n;
         for (int y = 0; y < nh; y++)
         {
             int row0 = src + Math.Min(2 * y, h - 1) * stride;
             int row1 = src + Math.Min(2 * y + 1, h - 1) * stride;
-            int o = dst + y * nw * 4;
+            int o = dst + y * nw * n;
             for (int x = 0; x < nw; x++)
             {
-                int c0 = Math.Min(2 * x, w - 1) * 4, c1 = Math.Min(2 * x + 1, w - 1) * 4;
-                for (int k = 0; k < 4; k++)
+                int c0 = Math.Min(2 * x, w - 1) * n, c1 = Math.Min(2 * x + 1, w - 1) * n;
+                for (int k = 0; k < n; k++)
                     px[o++] = (byte)((px[row0 + c0 + k] + px[row0 + c1 + k] + px[row1 + c0 + k] + px[row1 + c1 + k] + 2) >> 2);
             }
         }

@@ -4,10 +4,10 @@ using Svg.Skia;
 namespace Frostlet.Desktop.Art;
 
 /// <summary>
-/// Pixels of one picture: premultiplied RGBA, rows top down; with more than one level, the smaller copies
-/// follow the first in <see cref="Pixels"/> (see <see cref="MipChain"/>).
+/// Pixels of one picture: premultiplied RGBA (or, with one channel, the coverage of white), rows top down;
+/// with more than one level, the smaller copies follow the first in <see cref="Pixels"/> (see <see cref="MipChain"/>).
 /// </summary>
-public sealed record Raster(int Width, int Height, byte[] Pixels, int Levels = 1);
+public sealed record Raster(int Width, int Height, byte[] Pixels, int Levels = 1, int Channels = 4);
 
 /// <summary>Draws SVG text into premultiplied RGBA pixels (safe to call from several threads at once).</summary>
 public static class Rasterizer

@@ -94,14 +94,28 @@ public sealed class FontSet : IDisposable
         if (glyphs == null) return new Atlas(size, 0, 0, null);
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
-        // the atlas comes as white with coverage in alpha; every texture here is premultiplied
-        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(&image);
-        var px = new byte[image.Width * image.Height * 4];
-        new ReadOnlySpan<byte>(image.Data, px.Length).CopyTo(px);
+        Raster pixels;
+        if (GlTextures.Available)
+        {
+            // white with coverage in alpha: the coverage alone, a quarter of the memory
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedGrayAlpha);
+            var gray = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
+            var px = new byte[image.Width * image.Height];
+            for (int i = 0; i < px.Length; i++) px[i] = gray[2 * i + 1];
+            pixels = new Raster(image.Width, image.Height, px, Channels: 1);
+        }
+        else
+        {
+            // white with coverage in alpha; every texture here is premultiplied
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageAlphaPremultiply(&image);
+            var px = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, px.Length).CopyTo(px);
+            pixels = new Raster(image.Width, image.Height, px);
+        }
         Raylib.UnloadImage(image);
         // the levels are made here rather than by the driver, which would stall the frame that shows the text
-        return new Atlas(size, (nint)glyphs, (nint)recs, MipChain.Add(new Raster(image.Width, image.Height, px)));
+        return new Atlas(size, (nint)glyphs, (nint)recs, MipChain.Add(pixels));
     }
 
     /// <summary>

@@ -69,6 +69,7 @@ public sealed class PictureTextures : IDisposable
         Texture2D tex;
         fixed (byte* p = px)
         {
+            if (Art.GlTextures.Available) return Art.GlTextures.Rgba(p, picture.Width, picture.Height, 1, smooth: picture.Bilinear);
             var img = new Image { Data = p, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(img);
         }

@@ -1,0 +1,107 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Frostlet.Desktop.Art;
+
+/// <summary>
+/// Textures made with the OpenGL calls themselves rather than through Raylib, so that the driver is told how
+/// many levels a picture has before its pixels arrive: made the other way round, a driver may keep room for
+/// every smaller level a picture never gets (Mesa does, a third more memory for each picture made without
+/// them). Where the system's OpenGL library cannot be reached, Raylib makes the texture as before.
+/// </summary>
+internal static unsafe class GlTextures
+{
+    private const uint Texture2D = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803;
+    private const uint MaxLevel = 0x813D, Swizzle = 0x8E46;
+    private const int Linear = 0x2601, Nearest = 0x2600, LinearMipNearest = 0x2701, ClampToEdge = 0x812F;
+    private const int Rgba8 = 0x8058, R8 = 0x8229;
+    private const uint RgbaPixels = 0x1908, Red = 0x1903, UnsignedByte = 0x1401, UnpackAlignment = 0x0CF5;
+
+    private static readonly delegate* unmanaged<int, uint*, void> genTextures;
+    private static readonly delegate* unmanaged<uint, uint, void> bindTexture;
+    private static readonly delegate* unmanaged<uint, uint, int, void> texParameteri;
+    private static readonly delegate* unmanaged<uint, uint, int*, void> texParameteriv;
+    private static readonly delegate* unmanaged<uint, int, void> pixelStorei;
+    private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D;
+
+    static GlTextures()
+    {
+        if (!NativeLibrary.TryLoad(LibraryName(), out var gl)) return;
+        nint a = 0, b = 0, c = 0, d = 0, e = 0, f = 0;
+        if (!NativeLibrary.TryGetExport(gl, "glGenTextures", out a) || !NativeLibrary.TryGetExport(gl, "glBindTexture", out b)
+            || !NativeLibrary.TryGetExport(gl, "glTexParameteri", out c) || !NativeLibrary.TryGetExport(gl, "glTexParameteriv", out d)
+            || !NativeLibrary.TryGetExport(gl, "glPixelStorei", out e) || !NativeLibrary.TryGetExport(gl, "glTexImage2D", out f))
+            return;
+        genTextures = (delegate* unmanaged<int, uint*, void>)a;
+        bindTexture = (delegate* unmanaged<uint, uint, void>)b;
+        texParameteri = (delegate* unmanaged<uint, uint, int, void>)c;
+        texParameteriv = (delegate* unmanaged<uint, uint, int*, void>)d;
+        pixelStorei = (delegate* unmanaged<uint, int, void>)e;
+        texImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)f;
+        Available = true;
+    }
+
+    /// <summary>Whether textures are made here (else by Raylib).</summary>
+    public static bool Available { get; }
+
+    // the libraries that export the OpenGL 1.1 calls on each system
+    private static string LibraryName() =>
+        OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : "libGL.so.1";
+
+    /// <summary>
+    /// A texture of premultiplied RGBA pixels with this many levels laid one after the other (see MipChain),
+    /// sampled bilinearly from the nearest level and clamped at its edges.
+    /// </summary>
+    public static Texture2D Rgba(byte* pixels, int width, int height, int levels, bool smooth = true)
+    {
+        uint id = Begin(levels, smooth);
+        int w = width, h = height;
+        for (int i = 0; i < levels; i++)
+        {
+            texImage2D(Texture2D, i, Rgba8, w, h, 0, RgbaPixels, UnsignedByte, pixels);
+            pixels += (long)w * h * 4;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        bindTexture(Texture2D, 0);
+        return new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>
+    /// A texture of one byte a pixel that draws as premultiplied white with that coverage (a font's atlas), a
+    /// quarter of the memory of the same in RGBA.
+    /// </summary>
+    public static Texture2D Coverage(byte* pixels, int width, int height, int levels)
+    {
+        uint id = Begin(levels, smooth: true);
+        int* red = stackalloc int[] { (int)Red, (int)Red, (int)Red, (int)Red };
+        texParameteriv(Texture2D, Swizzle, red);
+        pixelStorei(UnpackAlignment, 1); // as Raylib leaves it: rows of one byte a pixel are not padded
+        int w = width, h = height;
+        for (int i = 0; i < levels; i++)
+        {
+            texImage2D(Texture2D, i, R8, w, h, 0, Red, UnsignedByte, pixels);
+            pixels += (long)w * h;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        bindTexture(Texture2D, 0);
+        // Raylib has no one-channel format drawn this way; the id and size are what its drawing uses
+        return new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayscale };
+    }
+
+    private static uint Begin(int levels, bool smooth)
+    {
+        uint id;
+        genTextures(1, &id);
+        bindTexture(Texture2D, id);
+        texParameteri(Texture2D, MaxLevel, levels - 1);
+        texParameteri(Texture2D, MinFilter, !smooth ? Nearest : levels > 1 ? LinearMipNearest : Linear);
+        texParameteri(Texture2D, MagFilter, smooth ? Linear : Nearest);
+        texParameteri(Texture2D, WrapS, ClampToEdge);
+        texParameteri(Texture2D, WrapT, ClampToEdge);
+        return id;
+    }
+}
