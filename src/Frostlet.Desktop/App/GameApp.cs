@@ -32,6 +32,7 @@ public sealed class GameApp : IDisposable
     private readonly FramePacer pacer;
     private readonly List<CaptureRequest> bigCaptures = new();
     private bool logicAhead;
+    private int artScene = -1;
     private long frames;
     private volatile bool closeRequested;
     private CaptureRequest? screenshot;
@@ -82,6 +83,7 @@ public sealed class GameApp : IDisposable
     {
         startUp.Open(scene, cacheFolder, input);
         logicAhead = true; // the first frame's logic ran during the opening
+        artScene = Host.CurrentSceneIndex;
     }
 
     /// <summary>Ends the run as the window's close button does (from any thread): the next frame returns false.</summary>
@@ -108,6 +110,7 @@ public sealed class GameApp : IDisposable
         startUp.JoinAudio();
         input.Update(Art, startUp.Audio);
         RunLogic(FixedFrameTime ?? dt);
+        FollowScene();
         bool drawn = pacer.Draws(input.Unfocused, Host.Capture.Pending > 0 || WindowEvents.TakeDamage());
         if (drawn) { Draw(); Present(); }
         Host.EndFrame();
@@ -122,6 +125,14 @@ public sealed class GameApp : IDisposable
         if (!logicAhead) Host.RunFrame(dt);
         logicAhead = false;
         startUp.Audio?.Update();
+    }
+
+    /// <summary>Once a new scene has been loaded: what it shows is asked for, and what scenes left behind showed is let go.</summary>
+    private void FollowScene()
+    {
+        if (Host.CurrentSceneIndex == artScene) return;
+        artScene = Host.CurrentSceneIndex;
+        Art.SceneChanged(ScenePictures.Of(Host));
     }
 
     /// <summary>The frame's picture into the back buffer; a frame that is captured shows the scene in full, any other what is ready.</summary>

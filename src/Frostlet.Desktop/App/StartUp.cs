@@ -169,15 +169,7 @@ public sealed class StartUp : IDisposable
     /// <summary>Asks for every picture the scene's objects show, so that they are drawn together.</summary>
     public void PrefetchScene()
     {
-        var objects = host.Objects;
-        for (int i = 0; i < objects.Count; i++)
-            foreach (var c in objects[i].Components)
-                switch (c)
-                {
-                    case SpriteRenderer { Sprite: Sprite s }: Art!.Prefetch(s.Name); break;
-                    case Image { Sprite: Sprite s }: Art!.Prefetch(s.Name); break;
-                    case ParticleSystem { Sprite: Sprite s }: Art!.Prefetch(s.Name); break;
-                }
+        foreach (var name in ScenePictures.Of(host)) Art!.Prefetch(name);
     }
 
     /// <summary>Starts the font atlases the first scene's text will ask for, at about the size the drawer picks.</summary>

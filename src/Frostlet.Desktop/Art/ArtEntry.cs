@@ -24,4 +24,10 @@ public sealed class ArtEntry
     internal float TextureScale { get; set; }
     internal float RequestedScale { get; set; }
     internal bool Pending { get; set; }
+
+    /// <summary>The scene (counted from the first) in which the picture was last asked for.</summary>
+    internal int Scene { get; set; }
+
+    /// <summary>Counts the times the picture was let go: work asked for before that is not made a texture.</summary>
+    internal int Generation { get; set; }
 }

@@ -8,11 +8,14 @@ namespace Frostlet.Desktop.Art;
 /// <summary>
 /// The pictures of assets/art as textures. Reading, drawing (or loading from the cache) runs on worker threads
 /// in parallel; textures are made on the main thread in <see cref="Pump"/>. A picture is requested the first
-/// time it is drawn, or ahead with <see cref="Prefetch"/>, and again whenever the raster scale changes.
+/// time it is drawn, or ahead with <see cref="Prefetch"/>, and again whenever the raster scale changes. At a
+/// scene change the pictures no longer asked for are let go (<see cref="SceneChanged"/>), and made again when
+/// asked for again.
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
-    private sealed record Result(ArtEntry Entry, float Scale, Raster? Raster, Vector2 Size, string? Problem);
+    private sealed record Result(ArtEntry Entry, int Generation, float Scale, Raster? Raster, Vector2 Size, string? Problem);
+    private readonly record struct Request(ArtEntry Entry, int Generation);
 
     private readonly string root;
     private readonly RasterCache cache;
@@ -21,18 +24,34 @@ public sealed class ArtLibrary : IDisposable
     private readonly Dictionary<string, ArtEntry> entries = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Result> done = new();
     private readonly ConcurrentQueue<string> notes = new(); // log lines from the workers, written by Pump
-    private readonly List<ArtEntry> toRequest = new();
+    private readonly List<Request> toRequest = new();
+    private readonly Func<Raster, Texture2D> upload;
+    private readonly Action<Texture2D> unload;
     private readonly List<Task> jobs = new();
     private Texture2D placeholder;
     private bool placeholderMade;
+    private int scene;
+    private bool trimDue;
+    private long rasterBytes; // read or drawn since memory was last given back
+
+    // the pixel arrays of uploaded pictures are garbage in the large-object heap, which the runtime collects
+    // rarely; once a scene's pictures have come in, this much of them is worth a collection (a few milliseconds)
+    private const long CollectAfterBytes = 8 << 20;
 
     /// <param name="trace">told each step of the work as it happens (start-up timing), or nothing</param>
     public ArtLibrary(string artRoot, RasterCache cache, Log log, Action<string>? trace = null)
+        : this(artRoot, cache, log, trace, Upload, Raylib.UnloadTexture) { }
+
+    /// <param name="upload">makes the texture of a raster (main thread)</param>
+    /// <param name="unload">gives a texture back</param>
+    internal ArtLibrary(string artRoot, RasterCache cache, Log log, Action<string>? trace, Func<Raster, Texture2D> upload, Action<Texture2D> unload)
     {
         root = artRoot;
         this.cache = cache;
         this.log = log;
         this.trace = trace;
+        this.upload = upload;
+        this.unload = unload;
     }
 
     /// <summary>Screen pixels per SVG pixel that pictures are drawn at.</summary>
@@ -78,10 +97,35 @@ public sealed class ArtLibrary : IDisposable
     {
         if (!entries.TryGetValue(name, out var e)) e = Add(name);
         else if (!e.Broken && !e.Pending && e.TextureScale != Scale) Want(e);
+        e.Scene = scene;
         return e;
     }
 
+    /// <summary>
+    /// A new scene is shown: the pictures it shows are asked for at once, and every picture not asked for since
+    /// the scene before it began is let go (its texture given back, work on it dropped); one asked for again is
+    /// made again. So going back to the scene just left waits for nothing, and no more than two scenes' pictures
+    /// are held.
+    /// </summary>
+    public void SceneChanged(IEnumerable<string> shown)
+    {
+        scene++;
+        foreach (var name in shown) Get(name);
+        foreach (var e in entries.Values)
+        {
+            if (e.Scene >= scene - 1 || e.Broken || !(e.HasTexture || e.Pending)) continue;
+            if (e.HasTexture) { unload(e.Texture); e.Texture = default; e.HasTexture = false; trimDue = true; }
+            if (e.Pending) { e.Pending = false; Waiting--; }
+            e.TextureScale = 0;
+            e.Generation++;
+        }
+        toRequest.RemoveAll(r => r.Generation != r.Entry.Generation);
+    }
+
     public void Prefetch(string name) => Get(name);
+
+    /// <summary>The entry as it is, without asking for its picture (tests).</summary>
+    internal ArtEntry? Peek(string name) => entries.GetValueOrDefault(name);
 
     private ArtEntry Add(string name)
     {
@@ -102,7 +146,7 @@ public sealed class ArtLibrary : IDisposable
         if (!e.Pending) Waiting++;
         e.Pending = true;
         e.RequestedScale = Scale;
-        toRequest.Add(e);
+        toRequest.Add(new Request(e, e.Generation));
     }
 
     /// <summary>Starts the work for what was asked since the last call (once a frame, and before waiting).</summary>
@@ -114,28 +158,29 @@ public sealed class ArtLibrary : IDisposable
     }
 
     // apart from Flush: a lambda's captures are allocated on entry to the method that declares them, even when it returns early
-    private void Start(ArtEntry[] batch, float scale)
+    private void Start(Request[] batch, float scale)
     {
         lock (jobs) jobs.Add(Task.Run(() => Work(batch, scale)));
     }
 
-    private void Work(ArtEntry[] batch, float scale)
+    private void Work(Request[] batch, float scale)
     {
-        Parallel.ForEach(batch, e =>
+        Parallel.ForEach(batch, r =>
         {
+            var (e, generation) = r;
             try
             {
                 string text = File.ReadAllText(e.Path);
                 var declared = SvgSize.Read(text);
-                if (declared is null) { done.Enqueue(new Result(e, scale, null, default, "it has no width and height")); return; }
+                if (declared is null) { done.Enqueue(new Result(e, generation, scale, null, default, "it has no width and height")); return; }
                 var raster = Rasterise(e.Name, text, declared.Value, scale, MipChain.Add);
-                if (raster is null) { done.Enqueue(new Result(e, scale, null, default, "it could not be read as SVG")); return; }
-                done.Enqueue(new Result(e, scale, raster, declared.Value, null));
+                if (raster is null) { done.Enqueue(new Result(e, generation, scale, null, default, "it could not be read as SVG")); return; }
+                done.Enqueue(new Result(e, generation, scale, raster, declared.Value, null));
                 trace?.Invoke("art ready: " + e.Name);
             }
             catch (Exception ex)
             {
-                done.Enqueue(new Result(e, scale, null, default, ex.Message));
+                done.Enqueue(new Result(e, generation, scale, null, default, ex.Message));
             }
         });
     }
@@ -201,6 +246,7 @@ public sealed class ArtLibrary : IDisposable
         while (done.TryDequeue(out var r))
         {
             var e = r.Entry;
+            if (r.Generation != e.Generation) continue; // let go since it was asked for
             if (r.Scale == e.RequestedScale && e.Pending) { e.Pending = false; Waiting--; }
             if (r.Raster is null)
             {
@@ -210,28 +256,37 @@ public sealed class ArtLibrary : IDisposable
                 continue;
             }
             if (e.HasTexture && e.TextureScale == r.Scale) continue;
-            if (e.HasTexture) Raylib.UnloadTexture(e.Texture);
-            e.Texture = Upload(r.Raster);
+            if (e.HasTexture) unload(e.Texture);
+            e.Texture = upload(r.Raster);
             e.HasTexture = true;
             e.TextureScale = r.Scale;
             e.NaturalSize = r.Size / 100f;
             Uploaded++;
+            rasterBytes += r.Raster.Pixels.LongLength;
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) break;
         }
         if (trace != null && Uploaded != before)
             trace($"pump: {Uploaded - before} uploads in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
         if (jobs.Count > 0) lock (jobs) jobs.RemoveAll(static t => t.IsCompleted);
-        if (shrunk && Waiting == 0) { shrunk = false; GiveBackMemory(); }
+        if (Waiting > 0) return;
+        if (shrunk || rasterBytes >= CollectAfterBytes) { shrunk = false; trimDue = false; rasterBytes = 0; GiveBackMemory(); }
+        else if (trimDue) { trimDue = false; TrimCHeap(); }
     }
 
     /// <summary>
-    /// Once the smaller pictures of a shrunk window have all arrived: the large pixel arrays of the old ones are
-    /// garbage that the runtime keeps committed, and the driver's freed textures stay with the C heap, until
-    /// each is asked to give them back.
+    /// Once the pictures asked for have all arrived (after a shrunk window, or many of them): their pixel arrays
+    /// are garbage that the runtime keeps committed, and the driver's freed textures stay with the C heap,
+    /// until each is asked to give them back.
     /// </summary>
     private static void GiveBackMemory()
     {
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        TrimCHeap();
+    }
+
+    /// <summary>The driver's freed textures stay with the C heap until it is asked to give them back.</summary>
+    private static void TrimCHeap()
+    {
         if (!OperatingSystem.IsLinux()) return;
         try { MallocTrim(0); }
         catch (EntryPointNotFoundException) { } // a C library without it (musl)
@@ -292,7 +347,7 @@ public sealed class ArtLibrary : IDisposable
         Task[] pending;
         lock (jobs) pending = jobs.ToArray();
         try { Task.WaitAll(pending); } catch (AggregateException) { }
-        foreach (var e in entries.Values) if (e.HasTexture) Raylib.UnloadTexture(e.Texture);
+        foreach (var e in entries.Values) if (e.HasTexture) unload(e.Texture);
         entries.Clear();
         if (placeholderMade) Raylib.UnloadTexture(placeholder);
         placeholderMade = false;
