@@ -15,12 +15,13 @@ public static class Program
         switch (which)
         {
             case "bare": return BareWindow.Run(args.Skip(1).ToArray());
+            case "visit": return VisitBench.Run(args.Skip(1).ToArray());
             case "machine": MachineBench.Run(args.Skip(1).ToArray()); return 0;
             case "startup": StartupBench.Run(args.Skip(1).ToArray()); return 0;
             case "frame": FrameBench.Run(); return 0;
             case "all": StartupBench.Run(args.Skip(1).ToArray()); FrameBench.Run(); return 0;
             default:
-                Console.Error.WriteLine($"unknown benchmark \"{which}\"; one of: all, startup, frame, machine, bare");
+                Console.Error.WriteLine($"unknown benchmark \"{which}\"; one of: all, startup, frame, machine, bare, visit");
                 return 2;
         }
     }
