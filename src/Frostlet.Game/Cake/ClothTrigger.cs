@@ -22,6 +22,8 @@ public sealed class ClothTrigger : TaskCueCarrier
     private readonly Dictionary<SceneObject, (Vector2 Last, float Rubbed)> on = new();
     private bool ended;
 
+    public bool Ended => ended;
+
     private Vector2 Here => new(Transform.Position.X, Transform.Position.Y);
 
     protected override void OnTriggerEnter(Collider other)

@@ -92,7 +92,8 @@ public sealed class Scene5 : TaskCueCarrier
         if (SpoonObj != null && SpoonObj.Get<dg>() is null)
         {
             // the spoon wipes only while it is held
-            SpoonObj.Add(new dg { Boings = false, GivenHome = new Vector3(SpoonHome, 0) }).WhileHeld(held => DropZones.Enable(Host, ObjectNames.SpoonZone, held));
+            var handle = SpoonObj.Add(new dg { Boings = false, GivenHome = new Vector3(SpoonHome, 0) }).WhileHeld(held => DropZones.Enable(Host, ObjectNames.SpoonZone, held));
+            ReturningHand.On(SpoonObj, handle, ObjectNames.SpoonHint, () => ended);
             if (GameManager.Instance.MaskCountr == 0) PointingHand.Show(Host, ObjectNames.SpoonHint, true);
         }
     }

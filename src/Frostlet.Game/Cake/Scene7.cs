@@ -36,7 +36,8 @@ public sealed class Scene7 : TaskCueCarrier
         // the cloth is let go wherever it has rubbed: that is no missed drop
         if (Cloth != null && Cloth.Get<dg>() is null)
         {
-            Cloth.Add(new dg { Boings = false });
+            var handle = Cloth.Add(new dg { Boings = false });
+            ReturningHand.On(Cloth, handle, ObjectNames.ClothHint, () => Cloth.Get<ClothTrigger>() is not { Ended: false });
             // a hand on the cloth until it first rubs a patch
             PointingHand.Show(Host, ObjectNames.ClothHint, true);
         }

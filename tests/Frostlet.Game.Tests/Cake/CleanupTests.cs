@@ -223,4 +223,23 @@ public class CleanupTests
         g.Carry(Piece(g, 0), IntoBasket).Release();
         Assert.Equal(1, GameManager.Instance.WasteCountr);
     }
+
+    [Fact]
+    public void The_hand_comes_back_to_the_cloth_let_go_with_dust_left_and_not_once_all_is_clean()
+    {
+        using var g = Cleaning();
+        var hand = g.FindAny("clothind").Get<SpriteRenderer>()!;
+        ClothInHand(g);
+        Rub(g, 1);
+        Assert.False(hand.Enabled);
+        g.Release().Seconds(ReturningHand.After + 0.1f);
+        Assert.True(hand.Enabled);
+
+        g.Press(CakePlay.At(g.Find("cloth")));
+        Assert.False(hand.Enabled);
+        for (int p = 2; p <= Scene7.DustPatches; p++) Rub(g, p);
+        Assert.Contains("All dust clean Scene End", g.LogLines);
+        g.Release().Seconds(ReturningHand.After + 0.1f);
+        Assert.False(hand.Enabled);
+    }
 }

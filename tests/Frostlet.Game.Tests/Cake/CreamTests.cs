@@ -4,6 +4,7 @@ using Frostlet.Engine.Media;
 using Frostlet.Engine.Physics;
 using Frostlet.Engine.Ui;
 using Frostlet.Game.Cake;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Scenes;
 using Frostlet.Game.Shell;
 using static Frostlet.Game.Tests.Cake.FinishPlay;
@@ -147,5 +148,25 @@ public class CreamTests
         g.TapCanvas(CanvasAt(g, "CreamPrev")).Seconds(1.05f);
         Assert.Equal(0f, content.Transform.LocalPosition.X, 2);
         Assert.True(Live(1));
+    }
+
+    // a child who stops halfway and lets go is shown the spoon again once it has lain still a while
+    [Fact]
+    public void The_hand_comes_back_to_the_spoon_let_go_on_an_unfinished_cake_and_stays_away_once_it_is_done()
+    {
+        using var g = Creaming();
+        var hand = g.FindAny("spoonind").Get<SpriteRenderer>()!;
+        g.ChooseCream(1).WipeMasks(Masks(g).Take(10));
+        Assert.False(hand.Enabled);
+        g.Release().Seconds(ReturningHand.After - 0.5f);
+        Assert.False(hand.Enabled);
+        g.Seconds(0.6f);
+        Assert.True(hand.Enabled);
+
+        g.Press(CakePlay.At(g.Find("Spoon")));
+        Assert.False(hand.Enabled);                                    // held: the hand gives way at once
+        g.Release().Seconds(ReturningHand.After / 2).WipeMasks(Masks(g)).Release().Seconds(ReturningHand.After + 1);
+        Assert.Single(g.LogLines, "Level Complete");
+        Assert.False(hand.Enabled);
     }
 }
