@@ -50,20 +50,34 @@ public static class Program
         }
 
         using var log = new Log(Console.Out);
-        var settings = OpenStore(data, log);
-        using var store = settings as IDisposable;
-        using var app = new GameApp(options, scenes, settings, log);
-        app.Host.DataPath = data.Problem is null ? data.Path : null;
-        app.Host.Sharing = new DesktopSharing(log, data.Path, PicturesFolder.Find());
-        // a terminal's Ctrl+C or the session ending closes the game as its close button does
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
-        try { app.Open(scene); }
+        FirstWindow window;
+        try { window = FirstWindow.Ask(options, log); }
         catch (NoWindowException e)
         {
+            using var _ = OpenStore(data, log) as IDisposable;
             NoWindowException.Report(log, e.Message);
             return ExitCodes.NoWindow;
         }
+
+        // what a child waits for is the window: the rest is set up beside it (on a thread of its own, so that
+        // starting the thread pool is not in the way either)
+        var setUp = Task.Factory.StartNew(() =>
+        {
+            var game = new GameApp(options, scenes, OpenStore(data, log), log);
+            game.Host.DataPath = data.Problem is null ? data.Path : null;
+            game.Host.Sharing = new DesktopSharing(log, data.Path, PicturesFolder.Find());
+            game.Prepare(scene, window);
+            return game;
+        }, TaskCreationOptions.LongRunning);
+        window.Open(log, beforeFailing: () => setUp.Wait());
+        var opened = setUp.GetAwaiter().GetResult();
+        using var store = opened.Host.Settings as IDisposable;
+        using var app = opened;
+        app.Opened(window);
+        // a terminal's Ctrl+C or the session ending closes the game as its close button does (while the window
+        // opens they end it at once, which harms nothing: the store is safe against a kill at any moment)
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         DisplayLoss.Watch(() =>
         {
             string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";

@@ -79,9 +79,23 @@ public sealed class GameApp : IDisposable
     /// <summary>Milliseconds from process start to the first presented frame.</summary>
     public double FirstFrameMs => startUp.FirstFrameMs;
 
+    /// <summary>Opens the window on this thread, with the first scene's first frame of logic run beside it.</summary>
+    /// <exception cref="NoWindowException">no window can be opened here</exception>
     public void Open(string scene, string? cacheFolder = null)
     {
-        startUp.Open(scene, cacheFolder, input);
+        var window = FirstWindow.Ask(options, Log);
+        Prepare(scene, window, cacheFolder);
+        window.Open(Log);
+        Opened(window);
+    }
+
+    /// <summary>The part of opening that does not need the window, on any thread, before <paramref name="window"/> opens.</summary>
+    public void Prepare(string scene, FirstWindow window, string? cacheFolder = null) => startUp.Prepare(scene, cacheFolder, input, window);
+
+    /// <summary>Once <paramref name="window"/> has opened (on its thread): the game is ready for its frames.</summary>
+    public void Opened(FirstWindow window)
+    {
+        startUp.Opened(window, input);
         logicAhead = true; // the first frame's logic ran during the opening
         artScene = Host.CurrentSceneIndex;
     }

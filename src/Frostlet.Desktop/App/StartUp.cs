@@ -13,9 +13,9 @@ using Image = Frostlet.Engine.Ui.Image;
 namespace Frostlet.Desktop.App;
 
 /// <summary>
-/// Opening the window quickly: the empty stage is shown first, while the first scene's logic, its pictures, its
-/// text atlases, the sound device and the window icon are worked out beside it; pictures then arrive over the
-/// next frames. Also what the frame needs of start-up later: the sound device once it is open, the icon once it
+/// The game's side of opening: while the window opens (<see cref="FirstWindow"/>) and shows the empty stage, the
+/// first scene's logic, its pictures, its text atlases, the sound device and the window icon are worked out
+/// beside it; pictures then arrive over the next frames. Also what the frame needs of start-up later: the sound device once it is open, the icon once it
 /// is drawn, the prefetch of a scene's pictures, and the start trace until the scene is shown in full.
 /// </summary>
 public sealed class StartUp : IDisposable
@@ -30,6 +30,7 @@ public sealed class StartUp : IDisposable
     private DeferredAudio? deferred;
     private Task<RaylibAudio?>? audioOpening;
     private Task<Raster?>? icon;
+    private Task? firstLogic;
     private bool iconSet;
 
     public StartUp(Host host, Log log, Options options, string assets)
@@ -55,15 +56,13 @@ public sealed class StartUp : IDisposable
     /// <summary>Work the frames finish that the engine does not know of: pictures and text atlases on their way, the sound device opening, the icon.</summary>
     public bool Busy => Art!.Waiting > 0 || Fonts!.Loading > 0 || audioOpening != null || !iconSet;
 
-    /// <summary>Opens the window at this area and runs the first scene's first frame of logic beside it.</summary>
-    /// <exception cref="NoWindowException">no window can be opened here</exception>
-    public void Open(string scene, string? cacheFolder, WindowInput input)
+    /// <summary>
+    /// Before the window opens, on any thread: the sound device and the first scene's first frame of logic are
+    /// started beside it, and with that logic the work on the scene's pictures (read from the cache, or drawn).
+    /// </summary>
+    public void Prepare(string scene, string? cacheFolder, WindowInput input, FirstWindow window)
     {
-        if (NoWindowException.Before(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, NoWindowException.XDisplayAnswers) is string no)
-            throw new NoWindowException(no);
-        RaylibTrace.Install(log);
-
-        // the device opens beside the window; sounds asked for meanwhile are kept
+        // sounds asked for before the device has opened are kept
         deferred = new DeferredAudio();
         host.Audio.Out = deferred;
         var bank = new SoundBank(Path.Combine(assets, "sound"), log);
@@ -75,75 +74,31 @@ public sealed class StartUp : IDisposable
             finally { RaylibTrace.Release(logThem: opened != null); }
         });
 
-        // frame 1's logic runs beside the window opening and starts the work on its pictures (read from the
-        // cache, or drawn); the main thread touches neither the host nor the art until it has joined
+        // the thread that opens the window touches neither the host nor the art until it has joined
         var cache = new RasterCache(cacheFolder ?? RasterCache.DefaultFolder());
         Art = new ArtLibrary(Path.Combine(assets, "art"), cache, log, StartTrace.On ? StartTrace.Mark : null);
-        var size = SizeBeforeWindow();
-        input.Area = Letterbox.Fit(size.Width, size.Height);
+        input.Area = Letterbox.Fit(window.Size.Width, window.Size.Height);
         Art.SetScale(ArtLibrary.ScaleFor(input.Area.Height));
         Fonts = new FontSet(Path.Combine(assets, "fonts", "Fredoka-SemiBold.ttf"), log);
-        var firstLogic = Task.Run(() => RunFirstLogic(scene, input.Area));
-
+        firstLogic = Task.Run(() => RunFirstLogic(scene, input.Area));
         StartTrace.Mark("workers started");
-        DriverQuirks.Apply();
-        // no multisampling: every edge drawn lies in a texture's own transparent, premultiplied border, which
-        // smooths it already; the display paces the frames where it offers to
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RaylibTrace.Hold(platformFails: said =>
-        {
-            NoWindowException.Report(log, NoWindowException.After(said, Environment.GetEnvironmentVariable("DISPLAY")));
-            log.Dispose();
-            Environment.Exit(ExitCodes.NoWindow);
-        });
-        Raylib.InitWindow(size.Width, size.Height, GameApp.Title);
-        StartTrace.Mark("InitWindow done");
-        RaylibTrace.Release(logThem: true);
-        var fitted = FitWindow(size);
-        Raylib.SetWindowMinSize(GameApp.MinWindowWidth, GameApp.MinWindowHeight);
-        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>Once the window has shown its first picture (main thread): joins the first frame's logic.</summary>
+    public void Opened(FirstWindow window, WindowInput input)
+    {
         if (!input.FollowEvents())
             log.Line("Pointer events cannot be followed one by one here: the pointer is read once a frame");
-        PresentBackdrop();
-        FirstFrameMs = StartTrace.SinceStart();
-        StartTrace.Mark("first present");
         Raylib.SetTargetFPS(60);
-
-        firstLogic.GetAwaiter().GetResult();
-        fitted();
+        FirstFrameMs = window.PresentedMs;
+        firstLogic!.GetAwaiter().GetResult();
+        firstLogic = null;
+        window.Release(log);
+        Art!.MaxScale = window.MaxScale;
         StartTrace.Mark("first logic joined");
         log.Line($"First frame presented {FirstFrameMs:0} ms after start");
-        Drawer = new FrameDrawer(host, Art, Fonts);
+        Drawer = new FrameDrawer(host, Art, Fonts!);
         StartTrace.Mark("open done");
-    }
-
-    /// <summary>
-    /// The size the window opens at: the asked one, cut down to the screen where that can be asked before a
-    /// window is open, else to the largest screen in common use until the real one is known (a window and
-    /// pictures for a size nobody can see would cost gigabytes).
-    /// </summary>
-    private (int Width, int Height) SizeBeforeWindow()
-    {
-        var (w, h) = ScreenLimits.BeforeWindow() ?? (3840, 2160);
-        return new ScreenLimits(w, h, int.MaxValue).Fit(options.WindowWidth, options.WindowHeight);
-    }
-
-    /// <summary>
-    /// Once the window is open: no larger than its screen and the largest texture, and pictures no larger
-    /// either. What touches the log and the art is done once the first logic has joined.
-    /// </summary>
-    private Action FitWindow((int Width, int Height) opened)
-    {
-        var limits = ScreenLimits.Now();
-        float density = Raylib.GetWindowScaleDPI().Y;
-        var fit = limits.Fit(options.WindowWidth, options.WindowHeight, density);
-        if (fit != opened) Raylib.SetWindowSize(fit.Width, fit.Height);
-        string? why = limits.Why(options.WindowWidth, options.WindowHeight, density);
-        return () =>
-        {
-            if (why != null) log.Line($"Window {options.WindowWidth}x{options.WindowHeight} is larger than {why}; it opens at {fit.Width}x{fit.Height}");
-            Art!.MaxScale = limits.MaxScale(density);
-        };
     }
 
     private void RunFirstLogic(string scene, Letterbox area)
@@ -156,14 +111,6 @@ public sealed class StartUp : IDisposable
         Art!.Flush();
         PrefetchText(area);
         icon = Task.Run(() => Art.Alone(IconArt, IconPixels));
-    }
-
-    /// <summary>The window's first frame: the empty stage between its bars, shown before any picture is ready.</summary>
-    private static void PresentBackdrop()
-    {
-        Raylib.BeginDrawing();
-        EmptyStage.Clear(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
-        Raylib.EndDrawing();
     }
 
     /// <summary>Asks for every picture the scene's objects show, so that they are drawn together.</summary>

@@ -1,0 +1,107 @@
+using Frostlet.Desktop.Cli;
+using Frostlet.Engine.Logging;
+using Raylib_cs;
+
+namespace Frostlet.Desktop.App;
+
+/// <summary>
+/// The window and its first picture, the empty stage, as early as start-up can show them. Asking the display
+/// comes first (the window library crashes when there is none); opening the window and presenting come on the
+/// main thread while the rest of the game is set up on others, so what a child waits for is the window library
+/// alone.
+/// </summary>
+public sealed class FirstWindow
+{
+    private readonly Options options;
+    private string? tooLarge;
+
+    private FirstWindow(Options options, (int Width, int Height) size)
+    {
+        this.options = options;
+        Size = size;
+    }
+
+    /// <summary>The size the window opens at, in window units.</summary>
+    public (int Width, int Height) Size { get; }
+
+    /// <summary>Milliseconds from process start to the first presented frame.</summary>
+    public double PresentedMs { get; private set; }
+
+    /// <summary>Asks the display, before any window: the window can be opened, and at this size.</summary>
+    /// <exception cref="NoWindowException">no window can be opened here</exception>
+    public static FirstWindow Ask(Options options, Log log)
+    {
+        if (NoWindowException.Before(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, NoWindowException.XDisplayAnswers) is string no)
+            throw new NoWindowException(no);
+        RaylibTrace.Install(log); // before the sound device opens on another thread, so that its messages are the log's
+        return new FirstWindow(options, SizeBeforeWindow(options));
+    }
+
+    /// <summary>
+    /// The size the window opens at: the asked one, cut down to the screen where that can be asked before a
+    /// window is open, else to the largest screen in common use until the real one is known (a window and
+    /// pictures for a size nobody can see would cost gigabytes).
+    /// </summary>
+    private static (int Width, int Height) SizeBeforeWindow(Options options)
+    {
+        var (w, h) = ScreenLimits.BeforeWindow() ?? (3840, 2160);
+        return new ScreenLimits(w, h, int.MaxValue).Fit(options.WindowWidth, options.WindowHeight);
+    }
+
+    /// <summary>
+    /// Opens the window (main thread) and presents the empty stage. Raylib's messages meanwhile are held on this
+    /// thread until <see cref="Release"/>: the log may not have its file yet.
+    /// </summary>
+    /// <param name="log">where a failed opening is reported, after which the process ends with its exit code</param>
+    /// <param name="beforeFailing">lets the set-up that gives the log its file finish before a failure is reported</param>
+    public void Open(Log log, Action? beforeFailing = null)
+    {
+        DriverQuirks.Apply();
+        // no multisampling: every edge drawn lies in a texture's own transparent, premultiplied border, which
+        // smooths it already; the display paces the frames where it offers to
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RaylibTrace.Hold(platformFails: said =>
+        {
+            beforeFailing?.Invoke();
+            NoWindowException.Report(log, NoWindowException.After(said, Environment.GetEnvironmentVariable("DISPLAY")));
+            log.Dispose();
+            Environment.Exit(ExitCodes.NoWindow);
+        });
+        Raylib.InitWindow(Size.Width, Size.Height, GameApp.Title);
+        StartTrace.Mark("InitWindow done");
+        Raylib.BeginDrawing();
+        EmptyStage.Clear(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        Raylib.EndDrawing();
+        PresentedMs = StartTrace.SinceStart();
+        StartTrace.Mark("first present");
+        Fit();
+        Raylib.SetWindowMinSize(GameApp.MinWindowWidth, GameApp.MinWindowHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>
+    /// No larger than its screen and the largest texture, now that both can be asked (the screen was already
+    /// asked where it could be, so this rarely changes the size).
+    /// </summary>
+    private void Fit()
+    {
+        var limits = ScreenLimits.Now();
+        float density = Raylib.GetWindowScaleDPI().Y;
+        var fit = limits.Fit(options.WindowWidth, options.WindowHeight, density);
+        if (fit != Size) Raylib.SetWindowSize(fit.Width, fit.Height);
+        tooLarge = limits.Why(options.WindowWidth, options.WindowHeight, density) is string why
+            ? $"Window {options.WindowWidth}x{options.WindowHeight} is larger than {why}; it opens at {fit.Width}x{fit.Height}"
+            : null;
+        MaxScale = limits.MaxScale(density);
+    }
+
+    /// <summary>The largest scale pictures may be drawn at on this screen.</summary>
+    public float MaxScale { get; private set; }
+
+    /// <summary>Once the log has its file (main thread): what was held while opening, and why the window is smaller than asked.</summary>
+    public void Release(Log log)
+    {
+        RaylibTrace.Release(logThem: true);
+        if (tooLarge != null) log.Line(tooLarge);
+    }
+}
