@@ -46,6 +46,38 @@ public class ObjectTests
         Assert.Equal(["create", "enable", "start", "update"], record.Where(l => l.StartsWith("late")).Select(l => l[5..]));
     }
 
+    // what happens to the object of a counting component after a first frame, and whether it is still called
+    [Theory]
+    [InlineData("its parent turned off", false)]
+    [InlineData("moved under a parent that is off", false)]
+    [InlineData("moved out from under a parent that is off", true)]
+    [InlineData("turned off and on again", true)]
+    [InlineData("destroyed", false)]
+    [InlineData("its component removed", false)]
+    public void Per_frame_calls_follow_the_objects_activity_as_it_changes(string change, bool calledAfter)
+    {
+        using var g = World.Empty();
+        var parent = g.Host.Create("parent");
+        var off = g.Host.Create("off");
+        off.SetActive(false);
+        var o = g.Host.Create("o", change.Contains("out from under") ? off : parent);
+        var probe = o.Add(new Probe());
+        g.Step();
+        switch (change)
+        {
+            case "its parent turned off": parent.SetActive(false); break;
+            case "moved under a parent that is off": o.Transform.SetParent(off.Transform); break;
+            case "moved out from under a parent that is off": o.Transform.SetParent(null); break;
+            case "turned off and on again": o.SetActive(false); o.SetActive(true); break;
+            case "destroyed": g.Host.Destroy(o); break;
+            case "its component removed": o.Remove(probe); break;
+        }
+        g.Step();                                          // a destroy takes effect at the end of this frame
+        probe.Record.Clear();
+        g.Step(2);
+        Assert.Equal(calledAfter ? ["o:update", "o:update"] : [], probe.Record.Where(l => l == "o:update"));
+    }
+
     // (an uneven scale under a turned child would shear, which a transform cannot hold)
     public static TheoryData<string, Vector3, float, Vector3> Parents => new()
     {
