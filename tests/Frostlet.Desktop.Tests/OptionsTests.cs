@@ -12,12 +12,12 @@ public sealed class OptionsTests
     public void Every_option_is_read_in_both_spellings()
     {
         var o = Options.Parse(["--data-dir", "/tmp/x", "--window=800x450", "--seed", "-4", "--scene", "Demo",
-            "--frames", "12", "--screenshot", "a.png", "--mute", "--offline"], out var error)!;
+            "--frames", "12", "--screenshot", "a.png", "--mute", "--offline", "--full-redraw"], out var error)!;
         Assert.Null(error);
-        Assert.Equal(("/tmp/x", 800, 450, -4, "Demo", 12, "a.png", true, true),
-            (o.DataDir, o.WindowWidth, o.WindowHeight, o.Seed, o.Scene, o.Frames, o.Screenshot, o.Mute, o.Offline));
+        Assert.Equal(("/tmp/x", 800, 450, -4, "Demo", 12, "a.png", true, true, true),
+            (o.DataDir, o.WindowWidth, o.WindowHeight, o.Seed, o.Scene, o.Frames, o.Screenshot, o.Mute, o.Offline, o.FullRedraw));
         var d = Options.Parse([], out _)!;
-        Assert.Equal((1280, 720, 0, false, false), (d.WindowWidth, d.WindowHeight, d.Frames, d.Mute, d.Offline));
+        Assert.Equal((1280, 720, 0, false, false, false), (d.WindowWidth, d.WindowHeight, d.Frames, d.Mute, d.Offline, d.FullRedraw));
     }
 
     [Theory]

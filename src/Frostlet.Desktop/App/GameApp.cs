@@ -30,6 +30,7 @@ public sealed class GameApp : IDisposable
     private readonly StartUp startUp;
     private readonly WindowInput input;
     private readonly FramePacer pacer;
+    private readonly PartialPresent present;
     private readonly List<CaptureRequest> bigCaptures = new();
     private bool logicAhead;
     private int artScene = -1;
@@ -50,6 +51,7 @@ public sealed class GameApp : IDisposable
         startUp = new StartUp(Host, log, options, assetFolder ?? AssetFolder.Find());
         input = new WindowInput(Host, Letterbox.Fit(options.WindowWidth, options.WindowHeight));
         pacer = new FramePacer(Host, new RaylibPaceWindow(), () => startUp.Audio?.Update());
+        present = new PartialPresent(!options.FullRedraw);
     }
 
     public Host Host { get; }
@@ -72,6 +74,19 @@ public sealed class GameApp : IDisposable
 
     /// <summary>Skips the wait for the frame rate (benchmarks).</summary>
     public bool Unthrottled { get; set; }
+
+    /// <summary>Whether frames draw and show only what changed, where the window can (else the whole picture, swapped).</summary>
+    public bool PartialRedraw
+    {
+        get => present.Enabled;
+        set => present.Enabled = value;
+    }
+
+    /// <summary>What the last drawn frame drew: its damaged rectangles in window pixels, or the whole area.</summary>
+    public IReadOnlyList<Engine.Media.PixelRect> LastDamage => present.Damage;
+
+    /// <summary>Whether the last drawn frame drew only what changed.</summary>
+    public bool DrewPartly => present.Partial;
 
     /// <summary>Whether the --screenshot was written (a failure is in the log).</summary>
     public bool ScreenshotSaved => screenshot is { Done: true, Failed: false };
@@ -125,7 +140,9 @@ public sealed class GameApp : IDisposable
         input.Update(Art, startUp.Audio);
         RunLogic(FixedFrameTime ?? dt);
         FollowScene();
-        bool drawn = pacer.Draws(input.Unfocused, Host.Capture.Pending > 0 || WindowEvents.TakeDamage());
+        bool lost = WindowEvents.TakeDamage();
+        if (lost) present.Invalidate();
+        bool drawn = pacer.Draws(input.Unfocused, Host.Capture.Pending > 0 || lost);
         if (drawn) { Draw(); Present(); }
         Host.EndFrame();
         pacer.End(drawn);
@@ -149,7 +166,10 @@ public sealed class GameApp : IDisposable
         Art.SceneChanged(ScenePictures.Of(Host));
     }
 
-    /// <summary>The frame's picture into the back buffer; a frame that is captured shows the scene in full, any other what is ready.</summary>
+    /// <summary>
+    /// The frame's picture into the back buffer, over what changed since the last drawn frame; a frame that is
+    /// captured shows the scene in full, any other what is ready.
+    /// </summary>
     private void Draw()
     {
         var art = Art;
@@ -160,18 +180,14 @@ public sealed class GameApp : IDisposable
         var box = input.Area;
         Drawer.Complete = complete;
         Raylib.BeginDrawing();
-        EmptyStage.Clear(box);
-        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        Drawer.Draw(new Target(box.X, box.Y, box.Width, box.Height, Host.Camera));
-        Raylib.EndScissorMode();
+        present.Draw(Drawer, box, Host);
         if (Host.Capture.Pending > 0) Captures.FromScreen(Host.Capture, box, Log, bigCaptures);
     }
 
-    /// <summary>Shows the back buffer (and reads the window's events); then the captures drawn again off screen.</summary>
+    /// <summary>Shows what was drawn (and reads the window's events); then the captures drawn again off screen.</summary>
     private void Present()
     {
-        if (Unthrottled) { Rlgl.DrawRenderBatchActive(); Raylib.SwapScreenBuffer(); Raylib.PollInputEvents(); }
-        else Raylib.EndDrawing();
+        present.Present(Unthrottled);
         if (bigCaptures.Count > 0) Captures.Redrawn(bigCaptures, input.Area, Host.Camera, Drawer, Log);
         Drawer.Complete = false;
     }

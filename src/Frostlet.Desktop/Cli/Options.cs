@@ -18,6 +18,8 @@ public sealed class Options
     /// <summary>Behave as a machine without internet: no videos, the toast that says so.</summary>
     public bool Offline { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Draw and show the whole picture every frame, never only the part that changed.</summary>
+    public bool FullRedraw { get; private set; }
 
     public const int MinWidth = 320, MinHeight = 180;
 
@@ -32,6 +34,7 @@ public sealed class Options
           --screenshot FILE   save the last frame as a PNG (with --frames, or when the window closes)
           --mute              start with the sound off
           --offline           play as if the internet could not be reached
+          --full-redraw       draw the whole picture every frame (if parts of it stay behind)
           -h, --help          show this text
         """;
 
@@ -48,7 +51,7 @@ public sealed class Options
             if (a.StartsWith("--", StringComparison.Ordinal) && eq > 0) { value = a[(eq + 1)..]; a = a[..eq]; }
 
             bool needsValue = a is "--data-dir" or "--window" or "--seed" or "--scene" or "--frames" or "--screenshot";
-            if (!needsValue && a is not ("--mute" or "--offline" or "--help" or "-h"))
+            if (!needsValue && a is not ("--mute" or "--offline" or "--full-redraw" or "--help" or "-h"))
             {
                 error = $"unknown option \"{Shown(args[i])}\"";
                 return null;
@@ -117,6 +120,7 @@ public sealed class Options
                     break;
                 case "--mute": o.Mute = true; break;
                 case "--offline": o.Offline = true; break;
+                case "--full-redraw": o.FullRedraw = true; break;
                 case "--help": case "-h": o.Help = true; break;
             }
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Frostlet.Desktop.Art;
 using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Media;
@@ -13,7 +14,8 @@ namespace Frostlet.Desktop.Drawing;
 /// <summary>
 /// Draws one frame of the engine's scene onto a target: the world's one draw list (sprites, particles and text by
 /// layer, order, creation) in one pass, then the canvases (parents before children) with their images, text and
-/// particles.
+/// particles. The frame is worked out first (<see cref="Gather"/>) and drawn after (<see cref="Replay"/>), so
+/// that a window can draw only what changed.
 /// Everything is premultiplied alpha; nothing here allocates once the scene's lists have grown.
 /// </summary>
 public sealed class FrameDrawer
@@ -29,6 +31,7 @@ public sealed class FrameDrawer
     private readonly SoftDot dot = new();
     private readonly PictureTextures pictures = new();
     private readonly WorldDrawList worldList = new();
+    private readonly DrawnItems items = new();
     private readonly List<SceneObject> canvasObjects = new();
     private readonly List<Canvas> canvasScratch = new();
     private readonly Dictionary<Text, TextLayout> layouts = new();
@@ -47,12 +50,23 @@ public sealed class FrameDrawer
     /// <summary>Waits for text atlases that are still being drawn instead of leaving their text out (captures).</summary>
     public bool Complete { get; set; }
 
+    /// <summary>The whole frame onto the target (a capture drawn again off screen).</summary>
     public void Draw(in Target target)
     {
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.DisableBackfaceCulling(); // mirrored pictures turn their corners the other way round
+        Gather(target);
+        Replay();
+    }
+
+    /// <summary>
+    /// Works the frame out without drawing it: every item's quads in drawing order (see <see cref="DrawnItems"/>);
+    /// the tracker, if given, is handed them for its damage. Every picture the frame shows is asked for, drawn or
+    /// not, so that none is let go while it is on screen.
+    /// </summary>
+    public void Gather(in Target target, DamageTracker? damage = null)
+    {
         if (layoutScene != host.CurrentSceneIndex) { layouts.Clear(); layoutScene = host.CurrentSceneIndex; }
         SpritesDrawn = 0;
+        items.Clear();
 
         var world = target.WorldMatrix;
         worldList.Build(host);
@@ -69,8 +83,17 @@ public sealed class FrameDrawer
         var squish = PressedButtonObject();
         for (int i = 0; i < canvasObjects.Count; i++) DrawCanvasObject(canvasObjects[i], canvas, squish);
 
-        Rlgl.DrawRenderBatchActive();
         pictures.Sweep();
+        if (damage != null) items.Feed(damage);
+    }
+
+    /// <summary>What <see cref="Gather"/> found into the render batch and drawn: all of it, or the items that meet <paramref name="clip"/>.</summary>
+    public void Replay(PixelRect? clip = null)
+    {
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling(); // mirrored pictures turn their corners the other way round
+        items.Replay(clip);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
@@ -101,17 +124,23 @@ public sealed class FrameDrawer
             uv1 += shift;
             Raylib.SetTextureWrap(entry.Texture, TextureWrap.Repeat); // textures are remade on resize: set it each time
         }
-        Quads.Rect(tex, -hw, -hh, hw, hh, m, uv0, uv1, Tint.From(r.Color));
+        items.Begin(r, Named(r.Sprite));
+        items.Rect(tex, -hw, -hh, hw, hh, m, uv0, uv1, Tint.From(r.Color));
+        items.End();
         SpritesDrawn++;
     }
 
     private void DrawPicture(SpriteRenderer r, in Matrix3x2 toTarget)
     {
-        var size = r.Size ?? new Vector2(r.Picture!.Width, r.Picture.Height) / 100f;
+        var picture = r.Picture!;
+        var size = r.Size ?? new Vector2(picture.Width, picture.Height) / 100f;
         var m = r.Transform.WorldMatrix * toTarget;
         var uv0 = new Vector2(r.FlipX ? 1 : 0, r.FlipY ? 1 : 0);
         var uv1 = new Vector2(r.FlipX ? 0 : 1, r.FlipY ? 0 : 1);
-        Quads.Rect(pictures.Get(r.Picture!).Id, -size.X / 2, -size.Y / 2, size.X / 2, size.Y / 2, m, uv0, uv1, Tint.From(r.Color));
+        // the texture of a changed picture may come back under the same name
+        items.Begin(r, (ulong)(uint)picture.Version << 32 | (uint)RuntimeHelpers.GetHashCode(picture));
+        items.Rect(pictures.Get(picture).Id, -size.X / 2, -size.Y / 2, size.X / 2, size.Y / 2, m, uv0, uv1, Tint.From(r.Color));
+        items.End();
         SpritesDrawn++;
     }
 
@@ -127,6 +156,7 @@ public sealed class FrameDrawer
             else return;
         }
         var live = ps.Particles;
+        items.Begin(ps, Named(ps.Sprite));
         for (int i = 0; i < live.Length; i++)
         {
             ref readonly var p = ref live[i];
@@ -134,9 +164,13 @@ public sealed class FrameDrawer
             if (size <= 0 || color.A <= 0) continue;
             float hw = size * aspect / 2, hh = size / 2;
             var m = Matrix3x2.CreateRotation(p.Angle * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p.Position) * toTarget;
-            Quads.Rect(tex, -hw, -hh, hw, hh, m, Vector2.Zero, Vector2.One, Tint.From(color));
+            items.Rect(tex, -hw, -hh, hw, hh, m, Vector2.Zero, Vector2.One, Tint.From(color));
         }
+        items.End();
     }
+
+    /// <summary>What a picture's texture alone may not tell: a texture let go and made again can come back under the name of another.</summary>
+    private static ulong Named(Sprite? s) => s is null ? 0 : (uint)s.Name.GetHashCode();
 
     // ---- canvas -----------------------------------------------------------------------------------
 
@@ -200,9 +234,15 @@ public sealed class FrameDrawer
         {
             case FillMethod.Horizontal: x1 = x0 + (x1 - x0) * f; u1 = f; break;
             case FillMethod.Vertical: y1 = y0 + (y1 - y0) * f; v0 = 1 - f; break;
-            case FillMethod.Radial360 when f < 1: DrawRadial(tex, x0, y0, x1, y1, f, m, tint); return;
+            case FillMethod.Radial360 when f < 1:
+                items.Begin(img, Named(img.Sprite));
+                DrawRadial(tex, x0, y0, x1, y1, f, m, tint);
+                items.End();
+                return;
         }
-        Quads.Rect(tex, x0, y0, x1, y1, m, new Vector2(0, v0), new Vector2(u1, 1), tint);
+        items.Begin(img, Named(img.Sprite));
+        items.Rect(tex, x0, y0, x1, y1, m, new Vector2(0, v0), new Vector2(u1, 1), tint);
+        items.End();
     }
 
     /// <summary>The part of the rectangle swept clockwise from the top by fill × 360 degrees, as a fan around its centre.</summary>
@@ -222,7 +262,7 @@ public sealed class FrameDrawer
         var centre = Point(0.5f, 0.5f);
         var uvc = new Vector2(0.5f, 0.5f);
         for (int i = 0; i + 1 < n; i++)
-            Quads.Triangle(tex, centre, uvc, Point(fan[i].X, fan[i].Y), new Vector2(fan[i].X, 1 - fan[i].Y),
+            items.Triangle(tex, centre, uvc, Point(fan[i].X, fan[i].Y), new Vector2(fan[i].X, 1 - fan[i].Y),
                 Point(fan[i + 1].X, fan[i + 1].Y), new Vector2(fan[i + 1].X, 1 - fan[i + 1].Y), tint);
 
         Vector2 Point(float u, float v) => Vector2.Transform(new Vector2(x0 + (x1 - x0) * u, y0 + (y1 - y0) * v), m);
@@ -240,11 +280,13 @@ public sealed class FrameDrawer
         if (!layout.IsCurrent(t, font)) layout.Build(t, font);
         var tint = Tint.From(t.Color);
         var glyphs = layout.Glyphs;
+        items.Begin(t);
         for (int i = 0; i < glyphs.Length; i++)
         {
             ref readonly var g = ref glyphs[i];
             float x0 = g.TopLeft.X, y1 = g.TopLeft.Y, x1 = x0 + g.Size.X, y0 = y1 - g.Size.Y;
-            Quads.Rect(layout.Texture, x0, y0, x1, y1, m, g.Uv0, g.Uv1, tint);
+            items.Rect(layout.Texture, x0, y0, x1, y1, m, g.Uv0, g.Uv1, tint);
         }
+        items.End();
     }
 }
