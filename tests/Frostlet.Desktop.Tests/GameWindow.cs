@@ -45,6 +45,18 @@ public sealed class GameWindow : IDisposable
         Frames(frames);
     }
 
+    /// <summary>Gives the window the focus and runs frames until it has it, so that every frame is drawn.</summary>
+    public void Focus()
+    {
+        Thread.Run(Raylib_cs.Raylib.SetWindowFocused);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Thread.Run(() => Raylib_cs.Raylib.IsWindowFocused() && !App.Host.Clock.Paused))
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 10, "the window did not get the focus");
+            Frames(1);
+        }
+    }
+
     /// <summary>Asks the engine for a capture, draws the frame that fulfils it, and reads the file back.</summary>
     public SKBitmap Capture(string name, int scale = 1)
     {

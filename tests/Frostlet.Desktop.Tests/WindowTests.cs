@@ -265,23 +265,9 @@ public sealed class WindowTests(GameWindow w)
     }
 
     /// <summary>The screen as the X server shows it (xwd); the game's window covers it.</summary>
-    private SKBitmap Screen(string name)
-    {
-        string file = Path.Combine(w.Folder, name + ".xwd");
-        var psi = new ProcessStartInfo("xwd") { RedirectStandardError = true };
-        foreach (var a in new[] { "-root", "-silent", "-out", file }) psi.ArgumentList.Add(a);
-        using (var p = Process.Start(psi)!) Assert.True(p.WaitForExit(30_000) && p.ExitCode == 0, "xwd could not read the screen");
-        return Xwd.Read(File.ReadAllBytes(file));
-    }
+    private SKBitmap Screen(string name) => Xwd.Screen(w.Folder, name);
 
-    private static int Differing(SKBitmap a, SKBitmap b)
-    {
-        int n = 0;
-        for (int y = 0; y < Math.Min(a.Height, b.Height); y++)
-            for (int x = 0; x < Math.Min(a.Width, b.Width); x++)
-                if (Distance(a.GetPixel(x, y), b.GetPixel(x, y)) > 8) n++;
-        return n;
-    }
+    private static int Differing(SKBitmap a, SKBitmap b) => Xwd.Differing(a, b);
 
     private static string Whole(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Frostlet.Desktop.Tests;
@@ -5,6 +6,29 @@ namespace Frostlet.Desktop.Tests;
 /// <summary>The X server's screen dump (xwd) of a true-colour screen, as a bitmap.</summary>
 public static class Xwd
 {
+    /// <summary>The screen as the X server shows it now, kept in the folder under the name.</summary>
+    public static SKBitmap Screen(string folder, string name)
+    {
+        string file = Path.Combine(folder, name + ".xwd");
+        var psi = new ProcessStartInfo("xwd") { RedirectStandardError = true };
+        foreach (var a in new[] { "-root", "-silent", "-out", file }) psi.ArgumentList.Add(a);
+        using (var p = Process.Start(psi)!) Assert.True(p.WaitForExit(30_000) && p.ExitCode == 0, "xwd could not read the screen");
+        return Read(File.ReadAllBytes(file));
+    }
+
+    /// <summary>How many pixels two pictures show noticeably differently, over the part they share.</summary>
+    public static int Differing(SKBitmap a, SKBitmap b)
+    {
+        int n = 0;
+        for (int y = 0; y < Math.Min(a.Height, b.Height); y++)
+            for (int x = 0; x < Math.Min(a.Width, b.Width); x++)
+            {
+                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                if (Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue))) > 8) n++;
+            }
+        return n;
+    }
+
     /// <summary>A big-endian header of 25 words, the window's name, the colour map, then rows of 32-bit pixels.</summary>
     public static SKBitmap Read(byte[] b)
     {
