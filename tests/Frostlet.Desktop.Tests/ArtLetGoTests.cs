@@ -13,22 +13,25 @@ public sealed class ArtLetGoTests : IDisposable
     private readonly string root = Directory.CreateTempSubdirectory("frostlet-letgo-").FullName;
     private readonly HashSet<uint> live = new();
     private int made;
+    private readonly List<uint> uploads = new(); // the sum of each texture's pixels
     private uint next = 1;
     private readonly ArtLibrary lib;
 
     public ArtLetGoTests()
     {
-        foreach (var name in new[] { "a", "b", "c", "d" })
+        foreach (var (name, fill) in new[] { ("a", "red"), ("b", "green"), ("c", "blue"), ("d", "black") })
             File.WriteAllText(Path.Combine(root, name + ".svg"),
-                $"""<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect id="{name}" width="8" height="8" fill="red"/></svg>""");
-        lib = new ArtLibrary(root, new RasterCache(null), new Log(), null, Made, Given);
+                $"""<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="6" fill="{fill}"/></svg>""");
+        // a picture made again comes from the cache, read where its texture is made
+        lib = new ArtLibrary(root, new RasterCache(Path.Combine(root, "cache")), new Log(), null, Made, Given);
     }
 
-    private Texture2D Made(Raster r)
+    private Texture2D Made(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels)
     {
         made++;
+        uploads.Add(RasterCache.Sum(pixels[..(width * height * 4)]));
         live.Add(next);
-        return new Texture2D { Id = next++, Width = r.Width, Height = r.Height };
+        return new Texture2D { Id = next++, Width = width, Height = height };
     }
 
     private void Given(Texture2D t) => Assert.True(live.Remove(t.Id), $"texture {t.Id} given back twice or never made");
@@ -93,6 +96,9 @@ public sealed class ArtLetGoTests : IDisposable
         lib.WaitAll();
         Assert.Equal(["a", "b", "c"], WithTextures());
         Assert.Equal(4, made); // a twice, b, c
+        Assert.Equal(1, lib.FromCache);
+        Assert.Equal(uploads[0], uploads[^1]); // the same picture, this time read from the cache
+        Assert.NotEqual(uploads[0], uploads[1]);
     }
 
     [Fact]

@@ -35,6 +35,30 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Equal(r.Pixels, back.Pixels);
     }
 
+    [Fact]
+    public void An_entry_opened_is_read_from_the_file_it_was_checked_in()
+    {
+        var r = Picture(64, 2);
+        var cache = Tidied(folder);
+        cache.Store("k", r);
+        using var opened = cache.TryOpen("k", out var damage)!;
+        cache.Store("k", Picture(64, 9)); // replaced meanwhile, as another run of the game may
+        var first = new byte[64 * 64 * 4];
+        Assert.True(opened.TryReadInto(first));
+        Assert.Equal(r.Pixels[..first.Length], first);
+        Assert.Null(damage);
+    }
+
+    [Fact]
+    public void An_entry_cut_short_after_its_check_says_so_when_read()
+    {
+        var cache = Tidied(folder);
+        cache.Store("k", Picture(64, 2));
+        using var opened = cache.TryOpen("k", out _)!;
+        using (var f = new FileStream(Entry("k"), FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) f.SetLength(100);
+        Assert.False(opened.TryReadInto(new byte[64 * 64 * 4]));
+    }
+
     public static TheoryData<string, Action<byte[]>> Damages() => new()
     {
         { "cut short", _ => { } }, // applied below by shortening the file

@@ -158,12 +158,13 @@ public sealed class GameApp : IDisposable
         startUp.Audio?.Update();
     }
 
-    /// <summary>Once a new scene has been loaded: what it shows is asked for, and what scenes left behind showed is let go.</summary>
+    /// <summary>Once a new scene has been loaded: what it shows is asked for, and what scenes left behind showed and played is let go.</summary>
     private void FollowScene()
     {
         if (Host.CurrentSceneIndex == artScene) return;
         artScene = Host.CurrentSceneIndex;
         Art.SceneChanged(ScenePictures.Of(Host));
+        startUp.Audio?.SceneChanged();
     }
 
     /// <summary>

@@ -14,7 +14,11 @@ namespace Frostlet.Desktop.Art;
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
-    private sealed record Result(ArtEntry Entry, int Generation, float Scale, Raster? Raster, Vector2 Size, string? Problem);
+    // the picture's pixels in memory (drawn), or its cache entry to be read where the texture is made
+    private sealed record Result(ArtEntry Entry, int Generation, float Scale, Raster? Raster, CachedRaster? Cached, Vector2 Size, string? Problem);
+
+    /// <summary>Makes a texture of pixels laid out as a <see cref="Raster"/>'s (main thread).</summary>
+    internal delegate Texture2D PixelUpload(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels);
     private readonly record struct Request(ArtEntry Entry, int Generation);
 
     private readonly string root;
@@ -25,7 +29,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly ConcurrentQueue<Result> done = new();
     private readonly ConcurrentQueue<string> notes = new(); // log lines from the workers, written by Pump
     private readonly List<Request> toRequest = new();
-    private readonly Func<Raster, Texture2D> upload;
+    private readonly PixelUpload upload;
     private readonly Action<Texture2D> unload;
     private readonly List<Task> jobs = new();
     private Texture2D placeholder;
@@ -40,11 +44,11 @@ public sealed class ArtLibrary : IDisposable
 
     /// <param name="trace">told each step of the work as it happens (start-up timing), or nothing</param>
     public ArtLibrary(string artRoot, RasterCache cache, Log log, Action<string>? trace = null)
-        : this(artRoot, cache, log, trace, Upload, Raylib.UnloadTexture) { }
+        : this(artRoot, cache, log, trace, UploadPixels, Raylib.UnloadTexture) { }
 
     /// <param name="upload">makes the texture of a raster (main thread)</param>
     /// <param name="unload">gives a texture back</param>
-    internal ArtLibrary(string artRoot, RasterCache cache, Log log, Action<string>? trace, Func<Raster, Texture2D> upload, Action<Texture2D> unload)
+    internal ArtLibrary(string artRoot, RasterCache cache, Log log, Action<string>? trace, PixelUpload upload, Action<Texture2D> unload)
     {
         root = artRoot;
         this.cache = cache;
@@ -172,27 +176,45 @@ public sealed class ArtLibrary : IDisposable
             {
                 string text = File.ReadAllText(e.Path);
                 var declared = SvgSize.Read(text);
-                if (declared is null) { done.Enqueue(new Result(e, generation, scale, null, default, "it has no width and height")); return; }
-                var raster = Rasterise(e.Name, text, declared.Value, scale, MipChain.Add);
-                if (raster is null) { done.Enqueue(new Result(e, generation, scale, null, default, "it could not be read as SVG")); return; }
-                done.Enqueue(new Result(e, generation, scale, raster, declared.Value, null));
+                if (declared is null) { done.Enqueue(new Result(e, generation, scale, null, null, default, "it has no width and height")); return; }
+                string key = RasterCache.Key(text, scale);
+                var cached = cache.TryOpen(key, out string? damage);
+                if (cached != null)
+                {
+                    Interlocked.Increment(ref fromCache);
+                    done.Enqueue(new Result(e, generation, scale, null, cached, declared.Value, null));
+                }
+                else
+                {
+                    if (damage != null) notes.Enqueue(Damaged(e.Name, damage));
+                    var raster = Draw(key, text, declared.Value, scale, MipChain.Add);
+                    if (raster is null) { done.Enqueue(new Result(e, generation, scale, null, null, default, "it could not be read as SVG")); return; }
+                    done.Enqueue(new Result(e, generation, scale, raster, null, declared.Value, null));
+                }
                 trace?.Invoke("art ready: " + e.Name);
             }
             catch (Exception ex)
             {
-                done.Enqueue(new Result(e, generation, scale, null, default, ex.Message));
+                done.Enqueue(new Result(e, generation, scale, null, null, default, ex.Message));
             }
         });
     }
 
-    /// <summary>The picture at this scale from the cache, or drawn (and then cached); finish makes what is kept of it.</summary>
+    /// <summary>The picture at this scale read whole from the cache, or drawn (and then cached); finish makes what is kept of it.</summary>
     private Raster? Rasterise(string name, string text, Vector2 size, float scale, Func<Raster, Raster> finish)
     {
         string key = RasterCache.Key(text, scale);
         var raster = cache.TryLoad(key, out string? damage);
         if (raster != null) { Interlocked.Increment(ref fromCache); return finish(raster); }
-        if (damage != null) notes.Enqueue($"Art cache entry of \"{name}\" is damaged ({damage}); drawing it again");
-        raster = Rasterizer.Draw(text, size, scale);
+        if (damage != null) notes.Enqueue(Damaged(name, damage));
+        return Draw(key, text, size, scale, finish);
+    }
+
+    private static string Damaged(string name, string damage) => $"Art cache entry of \"{name}\" is damaged ({damage}); drawing it again";
+
+    private Raster? Draw(string key, string text, Vector2 size, float scale, Func<Raster, Raster> finish)
+    {
+        var raster = Rasterizer.Draw(text, size, scale);
         if (raster is null) return null;
         raster = finish(raster);
         Interlocked.Increment(ref rasterised);
@@ -246,9 +268,10 @@ public sealed class ArtLibrary : IDisposable
         while (done.TryDequeue(out var r))
         {
             var e = r.Entry;
+            using var cached = r.Cached;
             if (r.Generation != e.Generation) continue; // let go since it was asked for
             if (r.Scale == e.RequestedScale && e.Pending) { e.Pending = false; Waiting--; }
-            if (r.Raster is null)
+            if (r.Raster is null && cached is null)
             {
                 if (!e.Broken) log.Line($"Art broken: \"{e.Name}\" ({e.Path}): {r.Problem}; drawing a placeholder");
                 e.Broken = true;
@@ -256,13 +279,24 @@ public sealed class ArtLibrary : IDisposable
                 continue;
             }
             if (e.HasTexture && e.TextureScale == r.Scale) continue;
+            Texture2D made;
+            if (cached is null) made = upload(r.Raster!.Pixels, r.Raster.Width, r.Raster.Height, UploadLevels(r.Raster), r.Raster.Channels);
+            else if (Read(cached) is Texture2D read) made = read;
+            else
+            {
+                log.Line($"Art cache entry of \"{e.Name}\" was cut short while being read; drawing a placeholder");
+                e.Broken = true;
+                if (e.Pending) { e.Pending = false; Waiting--; }
+                continue;
+            }
             if (e.HasTexture) unload(e.Texture);
-            e.Texture = upload(r.Raster);
+            e.Texture = made;
             e.HasTexture = true;
             e.TextureScale = r.Scale;
             e.NaturalSize = r.Size / 100f;
             Uploaded++;
-            rasterBytes += r.Raster.Pixels.LongLength;
+            if (r.Raster != null) rasterBytes += r.Raster.Pixels.LongLength;
+            else trimDue = true;
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) break;
         }
         if (trace != null && Uploaded != before)
@@ -298,21 +332,43 @@ public sealed class ArtLibrary : IDisposable
     private const int LargePicture = 512 * 512;
 
     /// <summary>
+    /// The cache entry's pixels read into memory of the C heap, made a texture and given back at once, so that
+    /// the next texture the driver makes takes the same memory.
+    /// </summary>
+    private unsafe Texture2D? Read(CachedRaster c)
+    {
+        int levels = UploadLevels(c.Width, c.Height, c.Levels);
+        long bytes = MipChain.Bytes(c.Width, c.Height, levels);
+        void* p = System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            var pixels = new Span<byte>(p, checked((int)bytes));
+            return c.TryReadInto(pixels) ? upload(pixels, c.Width, c.Height, levels, 4) : null;
+        }
+        finally { System.Runtime.InteropServices.NativeMemory.Free(p); }
+    }
+
+    private static int UploadLevels(Raster r) => UploadLevels(r.Width, r.Height, r.Levels);
+
+    private static int UploadLevels(int width, int height, int levels) => width * height >= LargePicture ? 1 : levels;
+
+    /// <summary>
     /// A texture of the picture with the levels it carries (a one-channel raster only where GlTextures makes
     /// textures). Pictures are made at the window's scale and drawn at about it, so the nearest level is sampled
     /// smoothly rather than two levels blended: a software renderer fetches half the texels. The largest
     /// (backdrops, panels) are drawn much smaller than made only while a panel pops in: they go up without their
     /// smaller levels, which saves a third of their memory and the level choice at every pixel.
     /// </summary>
-    public static unsafe Texture2D Upload(Raster raster)
+    public static Texture2D Upload(Raster raster) => UploadPixels(raster.Pixels, raster.Width, raster.Height, UploadLevels(raster), raster.Channels);
+
+    private static unsafe Texture2D UploadPixels(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels)
     {
-        int levels = raster.Width * raster.Height >= LargePicture ? 1 : raster.Levels;
         Texture2D tex;
-        fixed (byte* p = raster.Pixels)
+        fixed (byte* p = pixels)
         {
-            if (raster.Channels == 1) return GlTextures.Coverage(p, raster.Width, raster.Height, levels);
-            if (GlTextures.Available) return GlTextures.Rgba(p, raster.Width, raster.Height, levels);
-            var img = new Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (channels == 1) return GlTextures.Coverage(p, width, height, levels);
+            if (GlTextures.Available) return GlTextures.Rgba(p, width, height, levels);
+            var img = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(img);
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
@@ -347,6 +403,7 @@ public sealed class ArtLibrary : IDisposable
         Task[] pending;
         lock (jobs) pending = jobs.ToArray();
         try { Task.WaitAll(pending); } catch (AggregateException) { }
+        while (done.TryDequeue(out var r)) r.Cached?.Dispose();
         foreach (var e in entries.Values) if (e.HasTexture) unload(e.Texture);
         entries.Clear();
         if (placeholderMade) Raylib.UnloadTexture(placeholder);

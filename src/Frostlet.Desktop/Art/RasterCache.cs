@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
 using Frostlet.Engine.Files;
+using Microsoft.Win32.SafeHandles;
 
 namespace Frostlet.Desktop.Art;
 
@@ -23,7 +24,7 @@ public sealed class RasterCache
     public const long DefaultLimitBytes = 1L << 30;
 
     private static readonly byte[] Magic = "FRA3"u8.ToArray();
-    private const int HeadBytes = 20;
+    internal const int HeadBytes = 20;
     private const string Suffix = ".rgba", TempSuffix = ".tmp";
     // a write takes a moment; a temporary file this old was left by a run that was killed, whatever its number
     private static readonly TimeSpan AbandonedAfter = TimeSpan.FromMinutes(10);
@@ -78,50 +79,81 @@ public sealed class RasterCache
     /// <summary>Waits for the start's tidying of the folder (tests).</summary>
     public void WaitTidy() => tidying?.Wait();
 
-    /// <summary>The cached picture, or null. A damaged entry is removed, so that the picture drawn again replaces it.</summary>
-    /// <param name="damage">what was wrong with an entry that was there, else null</param>
+    /// <summary>
+    /// The entry's picture read whole, or null when there is none (damage says why when one was found
+    /// damaged and removed).
+    /// </summary>
     public Raster? TryLoad(string key, out string? damage)
+    {
+        using var entry = TryOpen(key, out damage);
+        if (entry is null) return null;
+        var pixels = new byte[MipChain.Bytes(entry.Width, entry.Height, entry.Levels)];
+        return entry.TryReadInto(pixels) ? new Raster(entry.Width, entry.Height, pixels, entry.Levels) : null;
+    }
+
+    /// <summary>
+    /// The entry found whole (its checksum read through, a little at a time), its file held open so that its
+    /// pixels can be read later straight where they are wanted; null when there is none (damage says why when
+    /// one was found damaged and removed).
+    /// </summary>
+    public CachedRaster? TryOpen(string key, out string? damage)
     {
         damage = null;
         if (folder is null) return null;
         string path = Path.Combine(folder, key + Suffix);
+        SafeFileHandle? handle = null;
         try
         {
-            using var handle = RegularFile.OpenRead(path);
+            handle = RegularFile.OpenRead(path);
             if (handle is null) return null;
             long length = RandomAccess.GetLength(handle);
             Span<byte> head = stackalloc byte[HeadBytes];
-            if (length < HeadBytes || RandomAccess.Read(handle, head, 0) != HeadBytes) return Drop(path, "it is cut short", out damage);
-            if (!head[..4].SequenceEqual(Magic)) return Drop(path, null, out damage); // an older layout: replaced quietly
+            if (length < HeadBytes || RandomAccess.Read(handle, head, 0) != HeadBytes) return Drop(path, "it is cut short", out damage, handle);
+            if (!head[..4].SequenceEqual(Magic)) return Drop(path, null, out damage, handle); // an older layout: replaced quietly
             int w = BinaryPrimitives.ReadInt32LittleEndian(head[4..]);
             int h = BinaryPrimitives.ReadInt32LittleEndian(head[8..]);
             int levels = BinaryPrimitives.ReadInt32LittleEndian(head[12..]);
             uint sum = BinaryPrimitives.ReadUInt32LittleEndian(head[16..]);
             if (w is <= 0 or > Rasterizer.MaxSide || h is <= 0 or > Rasterizer.MaxSide || levels < 1 || levels > MipChain.LevelsFor(w, h))
-                return Drop(path, "its header is not a picture's", out damage);
+                return Drop(path, "its header is not a picture's", out damage, handle);
             long bytes = MipChain.Bytes(w, h, levels);
-            if (bytes != length - HeadBytes) return Drop(path, $"it holds {length - HeadBytes} bytes of pixels, not {bytes}", out damage);
-            var pixels = new byte[bytes];
-            int at = 0;
-            while (at < pixels.Length)
-            {
-                int n = RandomAccess.Read(handle, pixels.AsSpan(at), HeadBytes + at);
-                if (n == 0) return Drop(path, "it was cut short while being read", out damage);
-                at += n;
-            }
-            if (Sum(pixels) != sum) return Drop(path, "its pixels do not match their checksum", out damage);
+            if (bytes != length - HeadBytes) return Drop(path, $"it holds {length - HeadBytes} bytes of pixels, not {bytes}", out damage, handle);
+            if (SumOf(handle, bytes) is not uint found) return Drop(path, "it was cut short while being read", out damage, handle);
+            if (found != sum) return Drop(path, "its pixels do not match their checksum", out damage, handle);
             Used(path, key + Suffix, length);
-            return new Raster(w, h, pixels, levels);
+            var entry = new CachedRaster(handle, w, h, levels);
+            handle = null;
+            return entry;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             damage = e.Message;
             return null;
         }
+        finally { handle?.Dispose(); }
     }
 
-    private Raster? Drop(string path, string? why, out string? damage)
+    private static uint? SumOf(SafeFileHandle handle, long bytes)
     {
+        var chunk = System.Buffers.ArrayPool<byte>.Shared.Rent(1 << 16);
+        try
+        {
+            uint crc = 0xFFFFFFFFu;
+            for (long at = 0; at < bytes;)
+            {
+                int n = RandomAccess.Read(handle, chunk.AsSpan(0, (int)Math.Min(chunk.Length, bytes - at)), HeadBytes + at);
+                if (n == 0) return null;
+                crc = Crc(crc, chunk.AsSpan(0, n));
+                at += n;
+            }
+            return ~crc;
+        }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(chunk); }
+    }
+
+    private CachedRaster? Drop(string path, string? why, out string? damage, SafeFileHandle open)
+    {
+        open.Dispose(); // a file still open cannot be removed everywhere
         damage = why;
         try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         lock (gate)
@@ -243,12 +275,14 @@ public sealed class RasterCache
     }
 
     /// <summary>CRC-32C of the pixels, eight bytes a step (the processor's own instruction where it has one).</summary>
-    internal static uint Sum(ReadOnlySpan<byte> data)
+    internal static uint Sum(ReadOnlySpan<byte> data) => ~Crc(0xFFFFFFFFu, data);
+
+    // the same for the data in one piece or read in parts one after the other
+    private static uint Crc(uint crc, ReadOnlySpan<byte> data)
     {
-        uint crc = 0xFFFFFFFFu;
         var words = MemoryMarshal.Cast<byte, ulong>(data);
         foreach (ulong w in words) crc = BitOperations.Crc32C(crc, w);
         foreach (byte b in data[(words.Length * 8)..]) crc = BitOperations.Crc32C(crc, b);
-        return ~crc;
+        return crc;
     }
 }

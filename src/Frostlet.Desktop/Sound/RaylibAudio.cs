@@ -182,6 +182,33 @@ public sealed class RaylibAudio : IAudioOut, IDisposable
         }
     }
 
+    /// <summary>
+    /// After a scene change: the clips played in neither the new scene nor the scene just left are let go, with
+    /// their one-shot voices, unless something still sounds them (a voice of a source that lives on, a one-shot
+    /// still ringing).
+    /// </summary>
+    public void SceneChanged()
+    {
+        Update(); // the voices of the sources the old scene took with it go first
+        foreach (var clip in bank.Stale())
+        {
+            if (InUse(clip)) continue;
+            if (shots.Remove(clip, out var pool))
+                for (int i = 0; i < pool.Count; i++) Raylib.UnloadSoundAlias(pool.Aliases[i]);
+            bank.Unload(clip);
+        }
+    }
+
+    private bool InUse(string clip)
+    {
+        foreach (var (_, v) in voices)
+            if (v.HasAlias && v.Clip == clip) return true;
+        if (shots.TryGetValue(clip, out var pool))
+            for (int i = 0; i < pool.Count; i++)
+                if (Raylib.IsSoundPlaying(pool.Aliases[i]) || pool.PausedByFocus[i]) return true;
+        return false;
+    }
+
     /// <summary>Pauses what sounds while the window has lost the focus, and resumes it after.</summary>
     public void Silence(bool silent)
     {

@@ -3,12 +3,18 @@ using Raylib_cs;
 
 namespace Frostlet.Desktop.Sound;
 
-/// <summary>The clips of assets/sound, each decoded once on first use and shared by every source that plays it.</summary>
+/// <summary>
+/// The clips of assets/sound, each decoded on first use and shared by every source that plays it; at a scene
+/// change the clips played in neither the scene just left nor the new one may be let go (<see cref="Stale"/>),
+/// and are decoded again when played again.
+/// </summary>
 public sealed class SoundBank : IDisposable
 {
     private readonly string root;
     private readonly Log log;
     private readonly Dictionary<string, Raylib_cs.Sound?> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> playedIn = new(StringComparer.Ordinal); // the scene a clip was last played in
+    private int scene;
 
     public SoundBank(string soundRoot, Log log)
     {
@@ -32,6 +38,7 @@ public sealed class SoundBank : IDisposable
     /// <summary>The decoded clip, or null (logged once) when it is missing or unreadable.</summary>
     public Raylib_cs.Sound? Get(string name)
     {
+        playedIn[name] = scene;
         if (clips.TryGetValue(name, out var s)) return s;
         Raylib_cs.Sound? loaded = null;
         var path = PathOf(name);
@@ -64,6 +71,22 @@ public sealed class SoundBank : IDisposable
         if (frames(clip) == 0)
             log.Line($"Sound broken: \"{name}\" ({path})" + (said.Count > 0 ? ": " + string.Join("; ", said) : "") + "; it stays silent");
         return clip;
+    }
+
+    /// <summary>A new scene: the decoded clips played in neither it nor the scene just left.</summary>
+    public List<string> Stale()
+    {
+        scene++;
+        var stale = new List<string>();
+        foreach (var (name, clip) in clips)
+            if (clip != null && playedIn[name] < scene - 1) stale.Add(name);
+        return stale;
+    }
+
+    /// <summary>Gives a decoded clip back; nothing may still play it.</summary>
+    public void Unload(string name)
+    {
+        if (clips.Remove(name, out var s) && s is Raylib_cs.Sound snd) Raylib.UnloadSound(snd);
     }
 
     public void Dispose()
