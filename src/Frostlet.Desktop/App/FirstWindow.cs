@@ -27,14 +27,22 @@ public sealed class FirstWindow
     /// <summary>Milliseconds from process start to the first presented frame.</summary>
     public double PresentedMs { get; private set; }
 
-    /// <summary>Asks the display, before any window: the window can be opened, and at this size.</summary>
+    /// <summary>
+    /// Asks before any window whether one can be opened, and at what size. A window larger than the usual size
+    /// may be larger than its screen, which costs memory for pixels nobody sees, so the screen is asked first
+    /// (where it can be); the usual size fits nearly every screen and is fitted once open, which spares a
+    /// connection to the display before the window library's own (a display that does not answer is then
+    /// caught from what the window library says).
+    /// </summary>
     /// <exception cref="NoWindowException">no window can be opened here</exception>
     public static FirstWindow Ask(Options options, Log log)
     {
-        if (NoWindowException.Before(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, NoWindowException.XDisplayAnswers) is string no)
+        bool large = options.WindowWidth > Options.DefaultWindowWidth || options.WindowHeight > Options.DefaultWindowHeight;
+        Func<bool> answers = large ? NoWindowException.XDisplayAnswers : () => true;
+        if (NoWindowException.Before(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, answers) is string no)
             throw new NoWindowException(no);
         RaylibTrace.Install(log); // before the sound device opens on another thread, so that its messages are the log's
-        return new FirstWindow(options, SizeBeforeWindow(options));
+        return new FirstWindow(options, large ? SizeBeforeWindow(options) : (options.WindowWidth, options.WindowHeight));
     }
 
     /// <summary>

@@ -6,9 +6,11 @@ namespace Frostlet.Desktop.Cli;
 /// <summary>The command line, checked in full before anything else happens.</summary>
 public sealed class Options
 {
+    public const int DefaultWindowWidth = 1280, DefaultWindowHeight = 720;
+
     public string? DataDir { get; private set; }
-    public int WindowWidth { get; private set; } = 1280;
-    public int WindowHeight { get; private set; } = 720;
+    public int WindowWidth { get; private set; } = DefaultWindowWidth;
+    public int WindowHeight { get; private set; } = DefaultWindowHeight;
     public int? Seed { get; private set; }
     public string? Scene { get; private set; }
     /// <summary>Quit after this many frames (0: run until the window closes).</summary>
