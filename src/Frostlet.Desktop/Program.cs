@@ -59,21 +59,21 @@ public static class Program
             return ExitCodes.NoWindow;
         }
 
-        // what a child waits for is the window: the rest is set up beside it (on a thread of its own, so that
-        // starting the thread pool is not in the way either)
+        // what a child waits for is the window: the store and the game are set up beside it (on a thread of its
+        // own, so that starting the thread pool is not in the way either), the first scene once it is open
         var setUp = Task.Factory.StartNew(() =>
         {
             var game = new GameApp(options, scenes, OpenStore(data, log), log);
             game.Host.DataPath = data.Problem is null ? data.Path : null;
             game.Host.Sharing = new DesktopSharing(log, data.Path, PicturesFolder.Find());
-            game.Prepare(scene, window);
+            game.Prepare(window);
             return game;
         }, TaskCreationOptions.LongRunning);
         window.Open(log, beforeFailing: () => setUp.Wait());
         var opened = setUp.GetAwaiter().GetResult();
         using var store = opened.Host.Settings as IDisposable;
         using var app = opened;
-        app.Opened(window);
+        app.Opened(scene, window);
         // a terminal's Ctrl+C or the session ending closes the game as its close button does (while the window
         // opens they end it at once, which harms nothing: the store is safe against a kill at any moment)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);

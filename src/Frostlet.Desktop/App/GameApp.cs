@@ -94,23 +94,23 @@ public sealed class GameApp : IDisposable
     /// <summary>Milliseconds from process start to the first presented frame.</summary>
     public double FirstFrameMs => startUp.FirstFrameMs;
 
-    /// <summary>Opens the window on this thread, with the first scene's first frame of logic run beside it.</summary>
+    /// <summary>Opens the window on this thread and runs the first scene's first frame of logic.</summary>
     /// <exception cref="NoWindowException">no window can be opened here</exception>
     public void Open(string scene, string? cacheFolder = null)
     {
         var window = FirstWindow.Ask(options, Log);
-        Prepare(scene, window, cacheFolder);
+        Prepare(window, cacheFolder);
         window.Open(Log);
-        Opened(window);
+        Opened(scene, window);
     }
 
     /// <summary>The part of opening that does not need the window, on any thread, before <paramref name="window"/> opens.</summary>
-    public void Prepare(string scene, FirstWindow window, string? cacheFolder = null) => startUp.Prepare(scene, cacheFolder, input, window);
+    public void Prepare(FirstWindow window, string? cacheFolder = null) => startUp.Prepare(cacheFolder, input, window);
 
-    /// <summary>Once <paramref name="window"/> has opened (on its thread): the game is ready for its frames.</summary>
-    public void Opened(FirstWindow window)
+    /// <summary>Once <paramref name="window"/> has opened (on its thread): the first scene's first frame of logic; the game is ready for its frames.</summary>
+    public void Opened(string scene, FirstWindow window)
     {
-        startUp.Opened(window, input);
+        startUp.Opened(scene, window, input);
         logicAhead = true; // the first frame's logic ran during the opening
         artScene = Host.CurrentSceneIndex;
     }

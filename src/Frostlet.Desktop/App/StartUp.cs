@@ -14,8 +14,8 @@ namespace Frostlet.Desktop.App;
 
 /// <summary>
 /// The game's side of opening: while the window opens (<see cref="FirstWindow"/>) and shows the empty stage, the
-/// first scene's logic, its pictures, its text atlases, the sound device and the window icon are worked out
-/// beside it; pictures then arrive over the next frames. Also what the frame needs of start-up later: the sound device once it is open, the icon once it
+/// sound device, the art library and the fonts are made beside it; then the first scene's logic runs, and its
+/// pictures, its text atlases and the window icon are worked out on other threads, arriving over the next frames. Also what the frame needs of start-up later: the sound device once it is open, the icon once it
 /// is drawn, the prefetch of a scene's pictures, and the start trace until the scene is shown in full.
 /// </summary>
 public sealed class StartUp : IDisposable
@@ -30,7 +30,6 @@ public sealed class StartUp : IDisposable
     private DeferredAudio? deferred;
     private Task<RaylibAudio?>? audioOpening;
     private Task<Raster?>? icon;
-    private Task? firstLogic;
     private bool iconSet;
 
     public StartUp(Host host, Log log, Options options, string assets)
@@ -57,10 +56,10 @@ public sealed class StartUp : IDisposable
     public bool Busy => Art!.Waiting > 0 || Fonts!.Loading > 0 || audioOpening != null || !iconSet;
 
     /// <summary>
-    /// Before the window opens, on any thread: the sound device and the first scene's first frame of logic are
-    /// started beside it, and with that logic the work on the scene's pictures (read from the cache, or drawn).
+    /// Before the window opens, on any thread: the sound device starts opening, and the art library and the fonts
+    /// are made, at the scale of the size the window opens at.
     /// </summary>
-    public void Prepare(string scene, string? cacheFolder, WindowInput input, FirstWindow window)
+    public void Prepare(string? cacheFolder, WindowInput input, FirstWindow window)
     {
         // sounds asked for before the device has opened are kept
         deferred = new DeferredAudio();
@@ -74,28 +73,28 @@ public sealed class StartUp : IDisposable
             finally { RaylibTrace.Release(logThem: opened != null); }
         });
 
-        // the thread that opens the window touches neither the host nor the art until it has joined
         var cache = new RasterCache(cacheFolder ?? RasterCache.DefaultFolder());
         Art = new ArtLibrary(Path.Combine(assets, "art"), cache, log, StartTrace.On ? StartTrace.Mark : null);
         input.Area = Letterbox.Fit(window.Size.Width, window.Size.Height);
         Art.SetScale(ArtLibrary.ScaleFor(input.Area.Height));
         Fonts = new FontSet(Path.Combine(assets, "fonts", "Fredoka-SemiBold.ttf"), log);
-        firstLogic = Task.Run(() => RunFirstLogic(scene, input.Area));
-        StartTrace.Mark("workers started");
+        StartTrace.Mark("prepared");
     }
 
-    /// <summary>Once the window has shown its first picture (main thread): joins the first frame's logic.</summary>
-    public void Opened(FirstWindow window, WindowInput input)
+    /// <summary>
+    /// Once the window has shown its first picture (on the window's thread): the first scene's first frame of
+    /// logic, which asks for the scene's pictures and text. It runs only now because it compiles much of the
+    /// game, which slows the window's opening when done beside it (more than it gains).
+    /// </summary>
+    public void Opened(string scene, FirstWindow window, WindowInput input)
     {
         if (!input.FollowEvents())
             log.Line("Pointer events cannot be followed one by one here: the pointer is read once a frame");
         Raylib.SetTargetFPS(60);
         FirstFrameMs = window.PresentedMs;
-        firstLogic!.GetAwaiter().GetResult();
-        firstLogic = null;
         window.Release(log);
         Art!.MaxScale = window.MaxScale;
-        StartTrace.Mark("first logic joined");
+        RunFirstLogic(scene, input.Area);
         log.Line($"First frame presented {FirstFrameMs:0} ms after start");
         Drawer = new FrameDrawer(host, Art, Fonts!);
         StartTrace.Mark("open done");
