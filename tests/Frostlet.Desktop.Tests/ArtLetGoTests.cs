@@ -26,7 +26,7 @@ public sealed class ArtLetGoTests : IDisposable
         lib = new ArtLibrary(root, new RasterCache(Path.Combine(root, "cache")), new Log(), null, Made, Given);
     }
 
-    private Texture2D Made(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels)
+    private Texture2D Made(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels, bool clearOutside)
     {
         made++;
         uploads.Add(RasterCache.Sum(pixels[..(width * height * 4)]));

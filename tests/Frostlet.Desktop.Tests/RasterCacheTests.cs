@@ -36,6 +36,16 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_trimmed_entry_comes_back_with_its_box()
+    {
+        var r = Picture(8, 4) with { Trimmed = new Trim(16, 8, 40, 24) };
+        Tidied(folder).Store("k", r);
+        var back = Tidied(folder).TryLoad("k", out _)!;
+        Assert.Equal(new Trim(16, 8, 40, 24), back.Trimmed);
+        Assert.Equal(r.Pixels, back.Pixels);
+    }
+
+    [Fact]
     public void An_entry_opened_is_read_from_the_file_it_was_checked_in()
     {
         var r = Picture(64, 2);
@@ -67,6 +77,7 @@ public sealed class RasterCacheTests : IDisposable
         { "the checksum changed", b => b[17] ^= 1 },
         { "the width changed", b => b[4] = 8 },
         { "levels beyond the size", b => b[12] = 9 },
+        { "a trim box the picture does not fit", b => b[28] = 1 },
     };
 
     [Theory, MemberData(nameof(Damages))]

@@ -17,6 +17,24 @@ public sealed class ArtEntry
     public Texture2D Texture { get; internal set; }
     public bool HasTexture { get; internal set; }
 
+    /// <summary>
+    /// Where a point of the whole picture (0 to 1 across, down) lies on the texture: the same point, or for a
+    /// trimmed picture that point of its box, beyond 0 to 1 outside it (where the texture draws clear).
+    /// </summary>
+    public Vector2 Uv(Vector2 whole) => (whole - uvOrigin) * uvScale;
+
+    private Vector2 uvOrigin, uvScale = Vector2.One;
+
+    internal void Trimmed(Art.Trim? trim)
+    {
+        if (trim is Art.Trim t)
+        {
+            uvOrigin = new Vector2(t.X / (float)t.FullWidth, t.Y / (float)t.FullHeight);
+            uvScale = new Vector2(t.FullWidth / (float)Texture.Width, t.FullHeight / (float)Texture.Height);
+        }
+        else { uvOrigin = Vector2.Zero; uvScale = Vector2.One; }
+    }
+
     /// <summary>Missing or unreadable: it draws the placeholder.</summary>
     public bool Broken { get; internal set; }
 

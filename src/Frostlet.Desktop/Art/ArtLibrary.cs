@@ -17,8 +17,8 @@ public sealed class ArtLibrary : IDisposable
     // the picture's pixels in memory (drawn), or its cache entry to be read where the texture is made
     private sealed record Result(ArtEntry Entry, int Generation, float Scale, Raster? Raster, CachedRaster? Cached, Vector2 Size, string? Problem);
 
-    /// <summary>Makes a texture of pixels laid out as a <see cref="Raster"/>'s (main thread).</summary>
-    internal delegate Texture2D PixelUpload(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels);
+    /// <summary>Makes a texture of pixels laid out as a <see cref="Raster"/>'s (main thread); clear outside: a trimmed picture's.</summary>
+    internal delegate Texture2D PixelUpload(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels, bool clearOutside);
     private readonly record struct Request(ArtEntry Entry, int Generation);
 
     private readonly string root;
@@ -187,7 +187,7 @@ public sealed class ArtLibrary : IDisposable
                 else
                 {
                     if (damage != null) notes.Enqueue(Damaged(e.Name, damage));
-                    var raster = Draw(key, text, declared.Value, scale, MipChain.Add);
+                    var raster = Draw(key, text, declared.Value, scale, static r => MipChain.Add(Trimming.Trimmed(r)));
                     if (raster is null) { done.Enqueue(new Result(e, generation, scale, null, null, default, "it could not be read as SVG")); return; }
                     done.Enqueue(new Result(e, generation, scale, raster, null, declared.Value, null));
                 }
@@ -234,6 +234,7 @@ public sealed class ArtLibrary : IDisposable
         if (SvgSize.Read(text) is not Vector2 size) return null;
         var r = Rasterise(name, text, size, pixels / MathF.Max(size.X, size.Y), static r => r);
         if (r is null) return null;
+        r = Trimming.Whole(r);
         var straight = (byte[])r.Pixels.Clone(); // the cached copy stays premultiplied
         for (int i = 0; i < straight.Length; i += 4)
         {
@@ -280,7 +281,8 @@ public sealed class ArtLibrary : IDisposable
             }
             if (e.HasTexture && e.TextureScale == r.Scale) continue;
             Texture2D made;
-            if (cached is null) made = upload(r.Raster!.Pixels, r.Raster.Width, r.Raster.Height, UploadLevels(r.Raster), r.Raster.Channels);
+            var trim = r.Raster != null ? r.Raster.Trimmed : cached!.Trimmed;
+            if (cached is null) made = upload(r.Raster!.Pixels, r.Raster.Width, r.Raster.Height, UploadLevels(r.Raster), r.Raster.Channels, trim != null);
             else if (Read(cached) is Texture2D read) made = read;
             else
             {
@@ -291,6 +293,7 @@ public sealed class ArtLibrary : IDisposable
             }
             if (e.HasTexture) unload(e.Texture);
             e.Texture = made;
+            e.Trimmed(trim);
             e.HasTexture = true;
             e.TextureScale = r.Scale;
             e.NaturalSize = r.Size / 100f;
@@ -343,7 +346,7 @@ public sealed class ArtLibrary : IDisposable
         try
         {
             var pixels = new Span<byte>(p, checked((int)bytes));
-            return c.TryReadInto(pixels) ? upload(pixels, c.Width, c.Height, levels, 4) : null;
+            return c.TryReadInto(pixels) ? upload(pixels, c.Width, c.Height, levels, 4, c.Trimmed != null) : null;
         }
         finally { System.Runtime.InteropServices.NativeMemory.Free(p); }
     }
@@ -359,20 +362,26 @@ public sealed class ArtLibrary : IDisposable
     /// (backdrops, panels) are drawn much smaller than made only while a panel pops in: they go up without their
     /// smaller levels, which saves a third of their memory and the level choice at every pixel.
     /// </summary>
-    public static Texture2D Upload(Raster raster) => UploadPixels(raster.Pixels, raster.Width, raster.Height, UploadLevels(raster), raster.Channels);
+    public static Texture2D Upload(Raster raster) =>
+        UploadPixels(raster.Pixels, raster.Width, raster.Height, UploadLevels(raster), raster.Channels, raster.Trimmed != null);
 
-    private static unsafe Texture2D UploadPixels(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels)
+    private static unsafe Texture2D UploadPixels(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels, bool clearOutside)
     {
         Texture2D tex;
         fixed (byte* p = pixels)
         {
             if (channels == 1) return GlTextures.Coverage(p, width, height, levels);
-            if (GlTextures.Available) return GlTextures.Rgba(p, width, height, levels);
+            if (GlTextures.Available) return GlTextures.Rgba(p, width, height, levels, clearOutside: clearOutside);
             var img = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(img);
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        if (clearOutside) // Raylib has no name for it, but passes it on
+        {
+            Rlgl.TextureParameters(tex.Id, 0x2802, GlTextures.ClampToBorder);
+            Rlgl.TextureParameters(tex.Id, 0x2803, GlTextures.ClampToBorder);
+        }
         return tex;
     }
 

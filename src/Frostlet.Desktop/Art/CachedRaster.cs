@@ -11,9 +11,10 @@ public sealed class CachedRaster : IDisposable
 {
     private readonly SafeFileHandle handle;
 
-    internal CachedRaster(SafeFileHandle handle, int width, int height, int levels)
+    internal CachedRaster(SafeFileHandle handle, int width, int height, int levels, Trim? trimmed)
     {
         this.handle = handle;
+        Trimmed = trimmed;
         Width = width;
         Height = height;
         Levels = levels;
@@ -22,6 +23,7 @@ public sealed class CachedRaster : IDisposable
     public int Width { get; }
     public int Height { get; }
     public int Levels { get; }
+    public Trim? Trimmed { get; }
 
     /// <summary>The first levels' pixels, as many bytes as fit (level after level from the largest); false if the file was cut short.</summary>
     public bool TryReadInto(Span<byte> into)

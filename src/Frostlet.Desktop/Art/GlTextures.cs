@@ -14,6 +14,8 @@ internal static unsafe class GlTextures
     private const uint Texture2D = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803;
     private const uint MaxLevel = 0x813D, Swizzle = 0x8E46;
     private const int Linear = 0x2601, Nearest = 0x2600, LinearMipNearest = 0x2701, ClampToEdge = 0x812F;
+    /// <summary>Sampled beyond its edges a texture gives its border colour, clear unless set.</summary>
+    public const int ClampToBorder = 0x812D;
     private const int Rgba8 = 0x8058, R8 = 0x8229;
     private const uint RgbaPixels = 0x1908, Red = 0x1903, UnsignedByte = 0x1401, UnpackAlignment = 0x0CF5;
 
@@ -52,11 +54,11 @@ internal static unsafe class GlTextures
 
     /// <summary>
     /// A texture of premultiplied RGBA pixels with this many levels laid one after the other (see MipChain),
-    /// sampled bilinearly from the nearest level and clamped at its edges.
+    /// sampled bilinearly from the nearest level and clamped at its edges, or clear beyond them.
     /// </summary>
-    public static Texture2D Rgba(byte* pixels, int width, int height, int levels, bool smooth = true)
+    public static Texture2D Rgba(byte* pixels, int width, int height, int levels, bool smooth = true, bool clearOutside = false)
     {
-        uint id = Begin(levels, smooth);
+        uint id = Begin(levels, smooth, clearOutside ? ClampToBorder : ClampToEdge);
         int w = width, h = height;
         for (int i = 0; i < levels; i++)
         {
@@ -75,7 +77,7 @@ internal static unsafe class GlTextures
     /// </summary>
     public static Texture2D Coverage(byte* pixels, int width, int height, int levels)
     {
-        uint id = Begin(levels, smooth: true);
+        uint id = Begin(levels, smooth: true, ClampToEdge);
         int* red = stackalloc int[] { (int)Red, (int)Red, (int)Red, (int)Red };
         texParameteriv(Texture2D, Swizzle, red);
         pixelStorei(UnpackAlignment, 1); // as Raylib leaves it: rows of one byte a pixel are not padded
@@ -92,7 +94,7 @@ internal static unsafe class GlTextures
         return new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayscale };
     }
 
-    private static uint Begin(int levels, bool smooth)
+    private static uint Begin(int levels, bool smooth, int wrap)
     {
         uint id;
         genTextures(1, &id);
@@ -100,8 +102,8 @@ internal static unsafe class GlTextures
         texParameteri(Texture2D, MaxLevel, levels - 1);
         texParameteri(Texture2D, MinFilter, !smooth ? Nearest : levels > 1 ? LinearMipNearest : Linear);
         texParameteri(Texture2D, MagFilter, smooth ? Linear : Nearest);
-        texParameteri(Texture2D, WrapS, ClampToEdge);
-        texParameteri(Texture2D, WrapT, ClampToEdge);
+        texParameteri(Texture2D, WrapS, wrap);
+        texParameteri(Texture2D, WrapT, wrap);
         return id;
     }
 }

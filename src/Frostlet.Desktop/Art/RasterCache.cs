@@ -23,8 +23,8 @@ public sealed class RasterCache
     /// </summary>
     public const long DefaultLimitBytes = 1L << 30;
 
-    private static readonly byte[] Magic = "FRA3"u8.ToArray();
-    internal const int HeadBytes = 20;
+    private static readonly byte[] Magic = "FRA4"u8.ToArray();
+    internal const int HeadBytes = 36; // magic, width, height, levels, checksum, then the trim box (x, y, whole width and height; 0 if whole)
     private const string Suffix = ".rgba", TempSuffix = ".tmp";
     // a write takes a moment; a temporary file this old was left by a run that was killed, whatever its number
     private static readonly TimeSpan AbandonedAfter = TimeSpan.FromMinutes(10);
@@ -88,7 +88,7 @@ public sealed class RasterCache
         using var entry = TryOpen(key, out damage);
         if (entry is null) return null;
         var pixels = new byte[MipChain.Bytes(entry.Width, entry.Height, entry.Levels)];
-        return entry.TryReadInto(pixels) ? new Raster(entry.Width, entry.Height, pixels, entry.Levels) : null;
+        return entry.TryReadInto(pixels) ? new Raster(entry.Width, entry.Height, pixels, entry.Levels, Trimmed: entry.Trimmed) : null;
     }
 
     /// <summary>
@@ -114,14 +114,15 @@ public sealed class RasterCache
             int h = BinaryPrimitives.ReadInt32LittleEndian(head[8..]);
             int levels = BinaryPrimitives.ReadInt32LittleEndian(head[12..]);
             uint sum = BinaryPrimitives.ReadUInt32LittleEndian(head[16..]);
-            if (w is <= 0 or > Rasterizer.MaxSide || h is <= 0 or > Rasterizer.MaxSide || levels < 1 || levels > MipChain.LevelsFor(w, h))
+            if (w is <= 0 or > Rasterizer.MaxSide || h is <= 0 or > Rasterizer.MaxSide || levels < 1 || levels > MipChain.LevelsFor(w, h)
+                || TrimOf(head, w, h, out var trim))
                 return Drop(path, "its header is not a picture's", out damage, handle);
             long bytes = MipChain.Bytes(w, h, levels);
             if (bytes != length - HeadBytes) return Drop(path, $"it holds {length - HeadBytes} bytes of pixels, not {bytes}", out damage, handle);
             if (SumOf(handle, bytes) is not uint found) return Drop(path, "it was cut short while being read", out damage, handle);
             if (found != sum) return Drop(path, "its pixels do not match their checksum", out damage, handle);
             Used(path, key + Suffix, length);
-            var entry = new CachedRaster(handle, w, h, levels);
+            var entry = new CachedRaster(handle, w, h, levels, trim);
             handle = null;
             return entry;
         }
@@ -131,6 +132,18 @@ public sealed class RasterCache
             return null;
         }
         finally { handle?.Dispose(); }
+    }
+
+    /// <summary>The trim box of the header; true when it is not one that fits the picture.</summary>
+    private static bool TrimOf(ReadOnlySpan<byte> head, int w, int h, out Trim? trim)
+    {
+        int x = BinaryPrimitives.ReadInt32LittleEndian(head[20..]), y = BinaryPrimitives.ReadInt32LittleEndian(head[24..]);
+        int fw = BinaryPrimitives.ReadInt32LittleEndian(head[28..]), fh = BinaryPrimitives.ReadInt32LittleEndian(head[32..]);
+        trim = null;
+        if (x == 0 && y == 0 && fw == 0 && fh == 0) return false;
+        if (x < 0 || y < 0 || fw > Rasterizer.MaxSide || fh > Rasterizer.MaxSide || x + w > fw || y + h > fh) return true;
+        trim = new Trim(x, y, fw, fh);
+        return false;
     }
 
     private static uint? SumOf(SafeFileHandle handle, long bytes)
@@ -189,6 +202,14 @@ public sealed class RasterCache
                 BinaryPrimitives.WriteInt32LittleEndian(head[4..], raster.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(head[8..], raster.Height);
                 BinaryPrimitives.WriteInt32LittleEndian(head[12..], raster.Levels);
+                if (raster.Trimmed is Trim t)
+                {
+                    BinaryPrimitives.WriteInt32LittleEndian(head[20..], t.X);
+                    BinaryPrimitives.WriteInt32LittleEndian(head[24..], t.Y);
+                    BinaryPrimitives.WriteInt32LittleEndian(head[28..], t.FullWidth);
+                    BinaryPrimitives.WriteInt32LittleEndian(head[32..], t.FullHeight);
+                }
+                else head[20..].Clear();
                 BinaryPrimitives.WriteUInt32LittleEndian(head[16..], Sum(raster.Pixels));
                 f.Write(head);
                 f.Write(raster.Pixels);

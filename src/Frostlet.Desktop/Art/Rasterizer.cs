@@ -6,8 +6,12 @@ namespace Frostlet.Desktop.Art;
 /// <summary>
 /// Pixels of one picture: premultiplied RGBA (or, with one channel, the coverage of white), rows top down;
 /// with more than one level, the smaller copies follow the first in <see cref="Pixels"/> (see <see cref="MipChain"/>).
+/// A trimmed picture holds only the part of it that is not clear (see <see cref="Trim"/>).
 /// </summary>
-public sealed record Raster(int Width, int Height, byte[] Pixels, int Levels = 1, int Channels = 4);
+public sealed record Raster(int Width, int Height, byte[] Pixels, int Levels = 1, int Channels = 4, Trim? Trimmed = null);
+
+/// <summary>Where a trimmed picture's pixels lie in the whole picture, which is clear all around them.</summary>
+public readonly record struct Trim(int X, int Y, int FullWidth, int FullHeight);
 
 /// <summary>Draws SVG text into premultiplied RGBA pixels (safe to call from several threads at once).</summary>
 public static class Rasterizer

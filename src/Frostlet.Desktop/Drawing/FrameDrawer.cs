@@ -124,6 +124,7 @@ public sealed class FrameDrawer
             uv1 += shift;
             Raylib.SetTextureWrap(entry.Texture, TextureWrap.Repeat); // textures are remade on resize: set it each time
         }
+        if (!entry.Broken) { uv0 = entry.Uv(uv0); uv1 = entry.Uv(uv1); } // a trimmed picture's box
         items.Begin(r, Named(r.Sprite));
         items.Rect(tex, -hw, -hh, hw, hh, m, uv0, uv1, Tint.From(r.Color));
         items.End();
@@ -148,11 +149,18 @@ public sealed class FrameDrawer
     {
         uint tex = dot.Texture.Id;
         float aspect = 1;
+        Vector2 uv0 = Vector2.Zero, uv1 = Vector2.One;
         if (ps.Sprite is Sprite s)
         {
             var e = art.Get(s.Name);
             if (e.Broken) tex = art.Placeholder.Id;
-            else if (e.HasTexture) { tex = e.Texture.Id; aspect = e.NaturalSize.X / MathF.Max(1e-4f, e.NaturalSize.Y); }
+            else if (e.HasTexture)
+            {
+                tex = e.Texture.Id;
+                aspect = e.NaturalSize.X / MathF.Max(1e-4f, e.NaturalSize.Y);
+                uv0 = e.Uv(uv0);
+                uv1 = e.Uv(uv1);
+            }
             else return;
         }
         var live = ps.Particles;
@@ -164,7 +172,7 @@ public sealed class FrameDrawer
             if (size <= 0 || color.A <= 0) continue;
             float hw = size * aspect / 2, hh = size / 2;
             var m = Matrix3x2.CreateRotation(p.Angle * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p.Position) * toTarget;
-            items.Rect(tex, -hw, -hh, hw, hh, m, Vector2.Zero, Vector2.One, Tint.From(color));
+            items.Rect(tex, -hw, -hh, hw, hh, m, uv0, uv1, Tint.From(color));
         }
         items.End();
     }
@@ -217,11 +225,12 @@ public sealed class FrameDrawer
     private void DrawImage(Image img, in Matrix3x2 m)
     {
         uint tex = Quads.White;
+        ArtEntry? picture = null;
         if (img.Sprite is Sprite s)
         {
             var e = art.Get(s.Name);
             if (e.Broken) tex = art.Placeholder.Id;
-            else if (e.HasTexture) tex = e.Texture.Id;
+            else if (e.HasTexture) { tex = e.Texture.Id; picture = e; }
             else return;
         }
         float f = img.FillMethod == FillMethod.None ? 1 : img.FillAmount;
@@ -236,17 +245,17 @@ public sealed class FrameDrawer
             case FillMethod.Vertical: y1 = y0 + (y1 - y0) * f; v0 = 1 - f; break;
             case FillMethod.Radial360 when f < 1:
                 items.Begin(img, Named(img.Sprite));
-                DrawRadial(tex, x0, y0, x1, y1, f, m, tint);
+                DrawRadial(tex, picture, x0, y0, x1, y1, f, m, tint);
                 items.End();
                 return;
         }
         items.Begin(img, Named(img.Sprite));
-        items.Rect(tex, x0, y0, x1, y1, m, new Vector2(0, v0), new Vector2(u1, 1), tint);
+        items.Rect(tex, x0, y0, x1, y1, m, Uv(picture, new Vector2(0, v0)), Uv(picture, new Vector2(u1, 1)), tint);
         items.End();
     }
 
     /// <summary>The part of the rectangle swept clockwise from the top by fill × 360 degrees, as a fan around its centre.</summary>
-    private void DrawRadial(uint tex, float x0, float y0, float x1, float y1, float fill, Matrix3x2 m, Tint tint)
+    private void DrawRadial(uint tex, ArtEntry? picture, float x0, float y0, float x1, float y1, float fill, Matrix3x2 m, Tint tint)
     {
         // unit-square points (y up), clockwise from the top middle
         int n = 0;
@@ -260,13 +269,16 @@ public sealed class FrameDrawer
         fan[n++] = new Vector2(0.5f, 0.5f) + dir * (0.5f / MathF.Max(MathF.Abs(dir.X), MathF.Abs(dir.Y)));
 
         var centre = Point(0.5f, 0.5f);
-        var uvc = new Vector2(0.5f, 0.5f);
+        var uvc = Uv(picture, new Vector2(0.5f, 0.5f));
         for (int i = 0; i + 1 < n; i++)
-            items.Triangle(tex, centre, uvc, Point(fan[i].X, fan[i].Y), new Vector2(fan[i].X, 1 - fan[i].Y),
-                Point(fan[i + 1].X, fan[i + 1].Y), new Vector2(fan[i + 1].X, 1 - fan[i + 1].Y), tint);
+            items.Triangle(tex, centre, uvc, Point(fan[i].X, fan[i].Y), Uv(picture, new Vector2(fan[i].X, 1 - fan[i].Y)),
+                Point(fan[i + 1].X, fan[i + 1].Y), Uv(picture, new Vector2(fan[i + 1].X, 1 - fan[i + 1].Y)), tint);
 
         Vector2 Point(float u, float v) => Vector2.Transform(new Vector2(x0 + (x1 - x0) * u, y0 + (y1 - y0) * v), m);
     }
+
+    /// <summary>A point of the whole picture on its texture (a trimmed picture's texture holds only its box).</summary>
+    private static Vector2 Uv(ArtEntry? picture, Vector2 whole) => picture?.Uv(whole) ?? whole;
 
     /// <summary>How much a matrix scales lengths: the square root of how much it scales areas.</summary>
     internal static float AreaScale(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
