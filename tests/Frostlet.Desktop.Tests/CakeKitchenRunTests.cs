@@ -56,6 +56,7 @@ public sealed class CakeKitchenRunTests
             Into("mixing item " + k, 2, W(MixingSceneData.Home[k]), overBowl);
             PlayedGame.Pause(0.3f);
         }
+        Assert.Equal(0, game.StalePixels("mixing"));
         PlayedGame.Pause(2.6f);   // the table clears and the mixer jumps in
         Into("the mixer", 15, W(MixingSceneData.Home[MixingScene.Mixer]), overBowl);
 
@@ -68,6 +69,7 @@ public sealed class CakeKitchenRunTests
         PlayedGame.Pause(4.5f);
         game.Click(BakingSceneData.SwitchAt);
         Paid("the baking", 8);
+        Assert.Equal(0, game.StalePixels("baking"));
 
         // the cream: choose one, then wipe the cake row by row with the spoon's bowl
         NextScreen("the cream");
@@ -88,6 +90,7 @@ public sealed class CakeKitchenRunTests
             PlayedGame.Pause(1.2f);
         }
         Paid("the cream", 15);
+        Assert.Equal(0, game.StalePixels("cream"));
 
         // the toppings: a plate ends the stage; the next button is pressed where it lands
         NextScreen("the toppings");
@@ -95,6 +98,7 @@ public sealed class CakeKitchenRunTests
         var panel = ToppingSceneData.PanelAt;
         game.Click(Canvas(panel.X, panel.Y + (3.5f - 2) * ToppingSceneData.ChoiceSpacing));
         Paid("the plate", 20);
+        Assert.Equal(0, game.StalePixels("toppings"));
         PlayedGame.Pause(1.4f);
         game.Click(W(Scene6.NextLands));
 
@@ -115,10 +119,12 @@ public sealed class CakeKitchenRunTests
                 rub.Add(W(CleanupSceneData.Dust[p]) + new Vector3(stroke % 2 == 0 ? -0.5f : 0.5f, stroke % 3 * 0.15f - 0.15f, 0));
         game.Drag([.. rub]);
         Paid("the dust", 10);
+        Assert.Equal(0, game.StalePixels("clean-up"));
 
         // the finale keeps the cake, then the hub asks for a rating; later, and into the kitchen again
         NextScreen("the finale");
         game.WaitForLine("Finished treat kept::Cake 1", 10);
+        Assert.Equal(0, game.StalePixels("finale"));
         Assert.Equal(1, game.Stored("CakesMade"));
         Assert.Equal(2, game.Stored("Cake1.cream"));
         Assert.Equal(2, game.Stored("Cake1.plate"));

@@ -60,7 +60,8 @@ public sealed class DonutKitchenRunTests
         Paid("the vanilla");
         game.Drag(IngredientRow.RightSlot, InBowl);
         Paid("the shimmer");
-        PlayedGame.Pause(0.8f);
+        PlayedGame.Pause(2.5f); // its jar goes back to the shelf
+        Assert.Equal(0, game.StalePixels("batter"));
 
         // round the bowl once and let go: the mixing runs to its end on its own
         var at = MakingDonutSceneData.SpoonAt;
@@ -78,6 +79,8 @@ public sealed class DonutKitchenRunTests
             PlayedGame.Pause(0.45f);
         }
         game.WaitForLine("btn_counter7", 5);
+        PlayedGame.Pause(1f); // the sheet and the cutter come in
+        Assert.Equal(0, game.StalePixels("cutting"));
         var cutter = board + Flat(DonutShapeSceneData.CutterWaits);
         for (int k = 1; k <= 4; k++)
         {
@@ -109,6 +112,7 @@ public sealed class DonutKitchenRunTests
         Paid("the plated donuts", FrySceneScript.Award);
         game.WaitForLine("Count 8", 5);
         PlayedGame.Pause(1.5f);
+        Assert.Equal(0, game.StalePixels("frying"));
         game.Click(new Vector3(TaskCue.NextRest, 0));
         game.WaitForLine("MainScore::" + coins, 10);
         PlayedGame.Pause(2f);
@@ -149,6 +153,7 @@ public sealed class DonutKitchenRunTests
         PlayedGame.Pause(1.5f);
         using (var finale = game.Capture("finale"))
             AssertMostlyBlue(finale, game.Pixel(DonutFinaleSceneData.DonutAt), "the finale's donut");
+        Assert.Equal(0, game.StalePixels("finale"));
         game.WaitForLine("MainScore::" + coins, 10);
 
         Assert.Equal(1, game.Stored("DonutsMade"));

@@ -158,6 +158,33 @@ public sealed class PlayedGame : IDisposable
         return bitmap;
     }
 
+    /// <summary>
+    /// Whether the screen, drawn over only where it changed, is what a whole redraw shows: the focus goes to the
+    /// root after the window has had it, which stops the game's clock and its drawing; the screen is read, the
+    /// window covered and uncovered, which makes it draw everything once, and read again. The pixels that differ
+    /// (none, when nothing is stale); the focus is given back.
+    /// </summary>
+    public int StalePixels(string name)
+    {
+        Xdotool("windowfocus", window); // a window that never had the focus runs on without it
+        Pause(0.3f);
+        Xdotool("windowfocus", Xdotool("search", "--maxdepth", "0", ""));
+        Pause(0.6f);
+        using var parts = Capture(name + "-parts");
+        using (var cover = Start("xlogo", ["-geometry", $"{Width}x{Height}+0+0"], display))
+        {
+            Xdotool("search", "--sync", "--onlyvisible", "--pid", cover.Id.ToString(), "");
+            Pause(0.3f);
+            cover.Kill();
+            cover.WaitForExit();
+        }
+        Pause(0.6f);
+        using var whole = Capture(name + "-whole");
+        Xdotool("windowfocus", window);
+        Pause(0.3f);
+        return Xwd.Differing(parts, whole);
+    }
+
     private string[] MoveTo(Vector3 world)
     {
         var p = camera.WorldToScreen(new Vector2(world.X, world.Y), screen);
