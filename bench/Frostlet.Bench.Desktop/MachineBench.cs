@@ -46,6 +46,9 @@ public static class MachineBench
 
         Console.WriteLine($"machine: {cases.Count} cases, {rounds} alternated rounds, {settle:0} s to settle then {seconds:0} s measured; " +
                           $"{Environment.ProcessorCount} cores, load {ProcessMeter.Load()}");
+        string floorBuild = BuildFacts.Of(typeof(MachineBench).Assembly), gameBuild = BuildFacts.Of(typeof(Frostlet.Desktop.Program).Assembly);
+        Console.WriteLine($"  JIT builds: bare window {floorBuild}; game {gameBuild}" +
+                          (floorBuild == gameBuild ? "" : " -- NOT ALIKE: build the benchmark with -c Release"));
         using var screen = new ScreenWatch();
         foreach (var c in cases.Where(c => c.File != "dotnet" || c.Args[0] == game)) Once(c, screen, 1, 1, record: false); // warms the art cache and the OS's file cache
         for (int r = 0; r < rounds; r++)
