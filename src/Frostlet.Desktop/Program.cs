@@ -59,18 +59,21 @@ public static class Program
             return ExitCodes.NoWindow;
         }
 
-        // what a child waits for is the window: the store and the game are set up beside it (on a thread of its
-        // own, so that starting the thread pool is not in the way either), the first scene once it is open
-        var setUp = Task.Factory.StartNew(() =>
+        // what a child waits for is the window: the store and the game are set up beside it, on a plain thread
+        // (starting it as a task cost this thread milliseconds of its own), the first scene once it is open
+        GameApp? made = null;
+        var setUp = new Thread(() =>
         {
             var game = new GameApp(options, scenes, OpenStore(data, log), log);
             game.Host.DataPath = data.Problem is null ? data.Path : null;
             game.Host.Sharing = new DesktopSharing(log, data.Path, PicturesFolder.Find());
             game.Prepare(window);
-            return game;
-        }, TaskCreationOptions.LongRunning);
-        window.Open(log, beforeFailing: () => setUp.Wait());
-        var opened = setUp.GetAwaiter().GetResult();
+            made = game;
+        }) { Name = "set-up" };
+        setUp.Start();
+        window.Open(log, beforeFailing: setUp.Join);
+        setUp.Join();
+        var opened = made!;
         using var store = opened.Host.Settings as IDisposable;
         using var app = opened;
         app.Opened(scene, window);
