@@ -20,7 +20,8 @@ public sealed class ScreenLimitsTests
     }
 
     [Theory]
-    [InlineData(720, 16384, 1f, 0.6875f)]  // the screen's height
+    [InlineData(720, 16384, 1f, 2 / 3f)]   // the screen's height
+    [InlineData(768, 16384, 1f, 35 / 48f)] // rounded up to the next step
     [InlineData(2160, 16384, 1f, 2f)]
     [InlineData(2160, 2048, 1f, 1.0625f)]  // a picture as wide as the view is 2040 pixels wide
     [InlineData(100000, 16384, 1f, 4.25f)] // no picture is drawn wider than 8192

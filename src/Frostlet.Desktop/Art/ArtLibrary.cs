@@ -71,8 +71,14 @@ public sealed class ArtLibrary : IDisposable
     public int Rasterised => Volatile.Read(ref rasterised);
     public int FromCache => Volatile.Read(ref fromCache);
 
-    /// <summary>The raster scale for a drawn area this many pixels high, in steps of 1/16 so that small resizes keep the textures.</summary>
-    public static float ScaleFor(int screenHeight) => MathF.Max(1, MathF.Ceiling(screenHeight / 1080f * 16)) / 16f;
+    /// <summary>
+    /// The raster scale for a drawn area this many pixels high, in steps of 1/48 so that small resizes keep the
+    /// textures; fine enough that the usual heights (720, 1080, 1440, 2160) get pictures of exactly their size,
+    /// neither larger than drawn nor resampled on the way to the screen.
+    /// </summary>
+    public static float ScaleFor(int screenHeight) => MathF.Max(1, MathF.Ceiling(screenHeight * Steps / 1080f - 1e-3f)) / Steps;
+
+    private const int Steps = 48;
 
     /// <summary>The largest raster scale, what the screen and the graphics driver can show; set once the window is open.</summary>
     public float MaxScale
