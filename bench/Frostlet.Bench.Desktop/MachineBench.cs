@@ -33,6 +33,7 @@ public static class MachineBench
             new("topping stage, waiting (hint pulses)", "dotnet", [game, .. GameArgs("Scene6")], jit),
             new("mixing stage", "dotnet", [game, .. GameArgs("Scene3")], jit),
             new("cream stage", "dotnet", [game, .. GameArgs("Scene5")], jit),
+            new("donut decoration (most pictures)", "dotnet", [game, .. GameArgs("DecorationDonut")], jit),
         };
         if (aotAt >= 0 && aotAt + 2 < args.Length)
         {
@@ -42,6 +43,7 @@ public static class MachineBench
             cases.Add(new("AOT: topping stage, waiting", aotGame, GameArgs("Scene6"), aot));
             cases.Add(new("AOT: mixing stage", aotGame, GameArgs("Scene3"), aot));
             cases.Add(new("AOT: cream stage", aotGame, GameArgs("Scene5"), aot));
+            cases.Add(new("AOT: donut decoration", aotGame, GameArgs("DecorationDonut"), aot));
         }
 
         Console.WriteLine($"machine: {cases.Count} cases, {rounds} alternated rounds, {settle:0} s to settle then {seconds:0} s measured; " +
