@@ -107,9 +107,12 @@ public sealed class TweenRunner
         if (complete) Complete(slot);
     }
 
-    private bool TargetGone(int slot)
+    // the transform's case inline: it is every frame of most tweens
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TargetGone(int slot) => tweens[slot].Transform is Transform tr ? tr.Gone : OtherTargetGone(slot);
+
+    private bool OtherTargetGone(int slot)
     {
-        if (tweens[slot].Transform is Transform tr) return tr.Gone;
         ref var l = ref links[slot];
         return l.Owner is { IsDestroyed: true } || (l.Sprite?.IsRemoved ?? false) || (l.Image?.IsRemoved ?? false);
     }
@@ -203,15 +206,22 @@ public sealed class TweenRunner
     }
 
     /// <summary>Writes the value at pass progress p (0..1); a backward pass runs the same curve in reverse.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Apply(int slot, float p, bool backward)
     {
         ref var t = ref tweens[slot];
         if (backward) p = 1 - p;
+        // a move inline: it is every frame of most tweens
+        if (t.Kind == TweenKind.Move)
+            t.Transform!.Position = Masked(t.Transform, t.From + (t.To - t.From) * Easing.Evaluate(t.Ease, p), t.Mask);
+        else ApplyOther(slot, p);
+    }
+
+    private void ApplyOther(int slot, float p)
+    {
+        ref var t = ref tweens[slot];
         switch (t.Kind)
         {
-            case TweenKind.Move:
-                t.Transform!.Position = Masked(t.Transform, t.From + (t.To - t.From) * Easing.Evaluate(t.Ease, p), t.Mask);
-                return;
             case TweenKind.Jump:
             case TweenKind.JumpLocal:
                 ApplyJump(slot, p);
