@@ -40,6 +40,8 @@ public sealed class GameProcess : IDisposable
         return false;
     }
 
+    public bool Running => !process.HasExited;
+
     public (int Code, string Out, string Error) End()
     {
         string output = process.StandardOutput.ReadToEnd();

@@ -41,7 +41,14 @@ internal sealed class PartialPresent
     {
         if (!looked) { glx = GlxSubBuffer.Find(); looked = true; }
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        if (w != width || h != height) { damage.Invalidate(); width = w; height = h; }
+        if (w != width || h != height)
+        {
+            damage.Invalidate();
+            // the driver takes a window's new size when it swaps, and this back buffer is otherwise never swapped:
+            // copied from a buffer of the old size, the picture came out too low, or a larger window ended the game
+            if (Partial && width != 0) { Rlgl.DrawRenderBatchActive(); Raylib.SwapScreenBuffer(); }
+            width = w; height = h;
+        }
         var target = new Target(box.X, box.Y, box.Width, box.Height, host.Camera);
         if (!Partial)
         {
