@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Frostlet.Engine.Media;
 
 namespace Frostlet.Desktop.App;
 
@@ -12,19 +13,25 @@ internal sealed unsafe partial class GlxSubBuffer
 {
     private const string Extension = "GLX_MESA_copy_sub_buffer";
     private readonly nint display, drawable;
+    private readonly nuint window;
     private readonly delegate* unmanaged[Cdecl]<nint, nint, int, int, int, int, void> copy;
 
-    private GlxSubBuffer(nint display, nint drawable, nint copy)
+    private GlxSubBuffer(nint display, nint drawable, nuint window, nint copy)
     {
         this.display = display;
         this.drawable = drawable;
+        this.window = window;
         this.copy = (delegate* unmanaged[Cdecl]<nint, nint, int, int, int, int, void>)copy;
     }
 
-    /// <summary>The current context's, on the thread that made the window.</summary>
-    public static GlxSubBuffer? Find()
+    /// <summary>The current context's, on the thread that made the window (<paramref name="glfwWindow"/>).</summary>
+    public static GlxSubBuffer? Find(nint glfwWindow)
     {
-        if (!OperatingSystem.IsLinux()) return null;
+        if (!OperatingSystem.IsLinux() || nint.Size != 8) return null;
+        nint getWindow = NativeSymbols.Find("glfwGetX11Window");
+        if (getWindow == 0 || glfwWindow == 0) return null;
+        nuint window = ((delegate* unmanaged[Cdecl]<nint, nuint>)getWindow)(glfwWindow);
+        if (window == 0) return null;
         nint lib = 0;
         foreach (var name in new[] { "libGLX.so.0", "libGL.so.1" })
             if (NativeLibrary.TryLoad(name, out lib)) break;
@@ -44,19 +51,35 @@ internal sealed unsafe partial class GlxSubBuffer
         if (extensions is null || !extensions.Split(' ').Contains(Extension)) return null;
         nint copy;
         fixed (byte* name = "glXCopySubBufferMESA\0"u8) copy = ((delegate* unmanaged[Cdecl]<byte*, nint>)getProc)(name);
-        return copy == 0 ? null : new GlxSubBuffer(display, drawable, copy);
+        return copy == 0 ? null : new GlxSubBuffer(display, drawable, window, copy);
     }
 
     /// <summary>
-    /// Shows this rectangle of the back buffer (framebuffer pixels, y down from the top of a framebuffer
-    /// <paramref name="height"/> tall); what was drawn into it is flushed first.
+    /// The window's size as the X server has it now (a round trip). The driver sizes the back buffer so when it
+    /// first draws after a swap, and keeps that size until the next swap.
     /// </summary>
-    public void Copy(int x, int y, int width, int rectHeight, int height)
+    public (int Width, int Height) WindowSize()
     {
-        if (width <= 0 || rectHeight <= 0) return;
-        copy(display, drawable, x, height - (y + rectHeight), width, rectHeight); // GLX counts from the bottom
+        if (XGetGeometry(display, window, out _, out _, out _, out uint w, out uint h, out _, out _) == 0) return (0, 0);
+        return ((int)w, (int)h);
+    }
+
+    /// <summary>
+    /// Shows this rectangle of the back buffer (pixels, y down), cut to the buffer's own size: the driver reads the
+    /// rectangle from the buffer without looking, so one that reaches past it reads memory that is not the
+    /// picture's. What was drawn is flushed first.
+    /// </summary>
+    public void Copy(PixelRect r, int bufferWidth, int bufferHeight)
+    {
+        r = r.Intersect(new PixelRect(0, 0, bufferWidth, bufferHeight));
+        if (r.IsEmpty) return;
+        copy(display, drawable, r.X0, bufferHeight - r.Y1, r.Width, r.Height); // GLX counts from the bottom
     }
 
     [LibraryImport("libX11.so.6")]
     private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetGeometry(nint display, nuint drawable, out nuint root, out int x, out int y,
+        out uint width, out uint height, out uint border, out uint depth);
 }
