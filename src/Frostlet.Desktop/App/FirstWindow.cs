@@ -5,10 +5,10 @@ using Raylib_cs;
 namespace Frostlet.Desktop.App;
 
 /// <summary>
-/// The window and its first picture, the empty stage, as early as start-up can show them. Asking the display
-/// comes first (the window library crashes when there is none); opening the window and presenting come on the
-/// main thread while the rest of the game is set up on others, so what a child waits for is the window library
-/// alone.
+/// The window and its first picture, the empty stage, as early as start-up can show them: what can be known
+/// without it is asked first (the window library crashes where it finds no display it can use, so those cases
+/// end here or through what it says while opening); the window opens and presents on the main thread while the
+/// store and the game are set up on another, so what a child waits for is mostly the window library itself.
 /// </summary>
 public sealed class FirstWindow
 {
@@ -26,6 +26,9 @@ public sealed class FirstWindow
 
     /// <summary>Milliseconds from process start to the first presented frame.</summary>
     public double PresentedMs { get; private set; }
+
+    /// <summary>The largest scale pictures may be drawn at on this screen, once open.</summary>
+    public float MaxScale { get; private set; }
 
     /// <summary>
     /// Asks before any window whether one can be opened, and at what size. A window larger than the usual size
@@ -102,9 +105,6 @@ public sealed class FirstWindow
             : null;
         MaxScale = limits.MaxScale(density);
     }
-
-    /// <summary>The largest scale pictures may be drawn at on this screen.</summary>
-    public float MaxScale { get; private set; }
 
     /// <summary>Once the log has its file (main thread): what was held while opening, and why the window is smaller than asked.</summary>
     public void Release(Log log)

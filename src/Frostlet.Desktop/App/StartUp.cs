@@ -15,8 +15,9 @@ namespace Frostlet.Desktop.App;
 /// <summary>
 /// The game's side of opening: while the window opens (<see cref="FirstWindow"/>) and shows the empty stage, the
 /// sound device, the art library and the fonts are made beside it; then the first scene's logic runs, and its
-/// pictures, its text atlases and the window icon are worked out on other threads, arriving over the next frames. Also what the frame needs of start-up later: the sound device once it is open, the icon once it
-/// is drawn, the prefetch of a scene's pictures, and the start trace until the scene is shown in full.
+/// pictures, its text atlases and the window icon are worked out on other threads, arriving over the next frames.
+/// Also what the frame needs of start-up later: the sound device once it is open, the icon once it is drawn, the
+/// prefetch of a scene's pictures, and the start trace until the scene is shown in full.
 /// </summary>
 public sealed class StartUp : IDisposable
 {
