@@ -67,7 +67,7 @@ public static class Program
             var game = new GameApp(options, scenes, OpenStore(data, log), log);
             game.Host.DataPath = data.Problem is null ? data.Path : null;
             game.Host.Sharing = new DesktopSharing(log, data.Path, PicturesFolder.Find());
-            game.Prepare(window);
+            game.Prepare(scene, window);
             made = game;
         }) { Name = "set-up" };
         setUp.Start();

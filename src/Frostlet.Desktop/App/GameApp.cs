@@ -99,15 +99,15 @@ public sealed class GameApp : IDisposable
     public void Open(string scene, string? cacheFolder = null)
     {
         var window = FirstWindow.Ask(options, Log);
-        Prepare(window, cacheFolder);
+        Prepare(scene, window, cacheFolder);
         window.Open(Log);
         Opened(scene, window);
     }
 
     /// <summary>The part of opening that does not need the window, on any thread, before <paramref name="window"/> opens.</summary>
-    public void Prepare(FirstWindow window, string? cacheFolder = null) => startUp.Prepare(cacheFolder, input, window);
+    public void Prepare(string scene, FirstWindow window, string? cacheFolder = null) => startUp.Prepare(scene, cacheFolder, input, window);
 
-    /// <summary>Once <paramref name="window"/> has opened (on its thread): the first scene's first frame of logic; the game is ready for its frames.</summary>
+    /// <summary>Once <paramref name="window"/> has opened (on its thread): the first scene's first frame of logic has run; the game is ready for its frames.</summary>
     public void Opened(string scene, FirstWindow window)
     {
         startUp.Opened(scene, window, input);

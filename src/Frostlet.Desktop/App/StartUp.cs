@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Frostlet.Desktop.Art;
 using Frostlet.Desktop.Cli;
 using Frostlet.Desktop.Drawing;
@@ -32,6 +33,7 @@ public sealed class StartUp : IDisposable
     private Task<RaylibAudio?>? audioOpening;
     private Task<Raster?>? icon;
     private bool iconSet;
+    private Task? firstLogic;
 
     public StartUp(Host host, Log log, Options options, string assets)
     {
@@ -58,9 +60,11 @@ public sealed class StartUp : IDisposable
 
     /// <summary>
     /// Before the window opens, on any thread: the sound device starts opening, and the art library and the fonts
-    /// are made, at the scale of the size the window opens at.
+    /// are made, at the scale of the size the window opens at. In a build compiled ahead in full (Native AOT) the
+    /// first scene's first frame of logic starts beside the window too: nothing is left to compile that would
+    /// slow the window's opening.
     /// </summary>
-    public void Prepare(string? cacheFolder, WindowInput input, FirstWindow window)
+    public void Prepare(string scene, string? cacheFolder, WindowInput input, FirstWindow window)
     {
         // sounds asked for before the device has opened are kept
         deferred = new DeferredAudio();
@@ -79,13 +83,15 @@ public sealed class StartUp : IDisposable
         input.Area = Letterbox.Fit(window.Size.Width, window.Size.Height);
         Art.SetScale(ArtLibrary.ScaleFor(input.Area.Height));
         Fonts = new FontSet(Path.Combine(assets, "fonts", "Fredoka-SemiBold.ttf"), log);
+        if (!RuntimeFeature.IsDynamicCodeCompiled) firstLogic = Task.Run(() => RunFirstLogic(scene, input.Area));
         StartTrace.Mark("prepared");
     }
 
     /// <summary>
     /// Once the window has shown its first picture (on the window's thread): the first scene's first frame of
-    /// logic, which asks for the scene's pictures and text. It runs only now because it compiles much of the
-    /// game, which slows the window's opening when done beside it (more than it gains).
+    /// logic, which asks for the scene's pictures and text, unless it ran beside the opening. Under the JIT it
+    /// runs only now: it compiles much of the game, which slows the window's opening when done beside it (more
+    /// than it gains).
     /// </summary>
     public void Opened(string scene, FirstWindow window, WindowInput input)
     {
@@ -94,8 +100,17 @@ public sealed class StartUp : IDisposable
         Raylib.SetTargetFPS(60);
         FirstFrameMs = window.PresentedMs;
         window.Release(log);
-        Art!.MaxScale = window.MaxScale;
-        RunFirstLogic(scene, input.Area);
+        if (firstLogic is null)
+        {
+            Art!.MaxScale = window.MaxScale;
+            RunFirstLogic(scene, input.Area);
+        }
+        else
+        {
+            firstLogic.GetAwaiter().GetResult();
+            firstLogic = null;
+            Art!.MaxScale = window.MaxScale;
+        }
         log.Line($"First frame presented {FirstFrameMs:0} ms after start");
         Drawer = new FrameDrawer(host, Art, Fonts!);
         StartTrace.Mark("open done");
