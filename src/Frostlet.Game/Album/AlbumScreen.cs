@@ -34,6 +34,7 @@ public sealed class AlbumScreen : Component
     public SceneObject? Large;
     public SpriteRenderer? LargePicture;
     public DialogSavePictureManager? Saver;
+    public SceneObject? ShareButton;
     /// <summary>Asks a grown-up before <c>pass</c> runs (the gate of the scene).</summary>
     public Action<Action>? AskGrownUp;
 
@@ -41,6 +42,7 @@ public sealed class AlbumScreen : Component
     private List<(string Kind, int Number)> unpictured = new();
     private SceneObject?[] treats = [];
     private AlbumEntry? open;
+    private bool openReadable;
 
     public int Page { get; private set; }
     public int Pages => Math.Max(1, (CardCount + Cards.Length - 1) / Math.Max(1, Cards.Length));
@@ -122,6 +124,9 @@ public sealed class AlbumScreen : Component
         var picture = Saver.LoadTextureFromFile("", open.Stem, PictureAlbum.ThumbWidth, PictureAlbum.ThumbHeight);
         if (LargePicture != null) LargePicture.Picture = picture;
         Large.SetActive(true);
+        // a damaged file reads as a blank stand-in: a grown-up may delete it, but there is nothing to share
+        openReadable = PictureFiles.Read(open.Picture) != null;
+        ShareButton?.SetActive(openReadable);
         PageBack?.SetActive(false);
         PageOn?.SetActive(false);
         Large.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
@@ -150,7 +155,7 @@ public sealed class AlbumScreen : Component
     /// <summary>The open picture out to the machine's share (the desktop: the user's pictures), once a grown-up says so.</summary>
     public void ShareOpen()
     {
-        if (open is not AlbumEntry e || Saver is null) return;
+        if (open is not AlbumEntry e || Saver is null || !openReadable) return;
         Ask(() =>
         {
             if (LargePicture?.Picture is not Texture picture) return;

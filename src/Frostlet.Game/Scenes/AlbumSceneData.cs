@@ -100,8 +100,8 @@ public static class AlbumSceneData
         album.LargePicture = host.Create("largephoto", large).Add(new SpriteRenderer { Size = LargeSize, SortingOrder = LargeOrder + 1 });
         Widgets.Button(host, "largeclose", "ui/close", new Vector3(LargeFrame.X / 2 - 0.1f, LargeFrame.Y / 2 - 0.1f, 0), 1.2f, LargeOrder + 2, large)
             .Bind(album, nameof(AlbumScreen.CloseLarge));
-        Widgets.Button(host, "largeshare", "ui/share", new Vector3(1.2f, -LargeFrame.Y / 2 - 0.55f, 0), 1.25f, LargeOrder + 2, large)
-            .Bind(album, nameof(AlbumScreen.ShareOpen));
+        album.ShareButton = Widgets.Button(host, "largeshare", "ui/share", new Vector3(1.2f, -LargeFrame.Y / 2 - 0.55f, 0), 1.25f, LargeOrder + 2, large)
+            .Bind(album, nameof(AlbumScreen.ShareOpen)).Object;
         Widgets.Button(host, "largedelete", "ui/trash", new Vector3(-1.2f, -LargeFrame.Y / 2 - 0.55f, 0), 1.25f, LargeOrder + 2, large)
             .Bind(album, nameof(AlbumScreen.DeleteOpen));
         album.Large = large;

@@ -269,4 +269,26 @@ public sealed class AlbumTests : IDisposable
         Assert.Equal(Png.Decode(File.ReadAllBytes(Path.Combine(data, stems[0] + ".png")))!.Pixels, Png.Decode(File.ReadAllBytes(saved))!.Pixels);
         Assert.Contains(Frostlet.Game.Shell.SharedToast.Text("/home/kid/Pictures/Frostlet"), ((Engine.Device.RecordingToast)g.Host.Toast).Shown);
     }
+
+    [Fact]
+    public void A_damaged_picture_opens_with_delete_but_nothing_to_share_and_a_sound_one_after_it_can_be_shared()
+    {
+        var stems = Take(2);
+        File.WriteAllBytes(Path.Combine(data, stems[1] + ".png"), [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3]);
+        using var g = Open();
+        OpenFirst(g);
+        Assert.Equal(stems[1], Screen(g).Open!.Stem);
+        Assert.False(g.FindAny("largeshare").ActiveSelf);
+        Screen(g).ShareOpen();                                          // were it reached anyway: nothing asked, nothing handed on
+        Assert.DoesNotContain(LogTexts.GateOpened, g.LogLines);
+        Assert.Empty(((Engine.Device.RecordingSharing)g.Host.Sharing).Sent);
+
+        TapOn(g, "largedelete");
+        g.PassGate();
+        g.Step();
+        Assert.False(File.Exists(Path.Combine(data, stems[1] + ".png")));
+        OpenFirst(g);
+        Assert.Equal(stems[0], Screen(g).Open!.Stem);
+        Assert.True(g.FindAny("largeshare").ActiveSelf);
+    }
 }
