@@ -116,5 +116,17 @@ public sealed class ArtLetGoTests : IDisposable
         Assert.Equal(["b", "c"], WithTextures());
     }
 
+    [Fact]
+    public void A_new_scene_is_arriving_until_the_pictures_it_shows_are_in()
+    {
+        Assert.False(lib.Arriving); // the first scene is shown as it comes
+        lib.SceneChanged(["a", "b"]);
+        Assert.True(lib.Arriving);
+        lib.WaitAll();
+        Assert.False(lib.Arriving);
+        lib.Get("c"); // asked for later by a scene already shown: it does not hold the screen
+        Assert.False(lib.Arriving);
+    }
+
     private ArtEntry? Peek(string name) => lib.Peek(name);
 }

@@ -142,7 +142,10 @@ public sealed class GameApp : IDisposable
         FollowScene();
         bool lost = WindowEvents.TakeDamage();
         if (lost) present.Invalidate();
-        bool drawn = pacer.Draws(input.Unfocused, Host.Capture.Pending > 0 || lost);
+        // a new scene is shown once its pictures are in, not as they come; the last picture stays meanwhile
+        bool arriving = Art.Arriving && Host.Capture.Pending == 0 && !lost;
+        if (arriving) { Art.Flush(); Art.Pump(); }
+        bool drawn = !arriving && pacer.Draws(input.Unfocused, Host.Capture.Pending > 0 || lost);
         if (drawn) { Draw(); Present(); }
         Host.EndFrame();
         pacer.End(drawn);

@@ -35,6 +35,11 @@ public sealed class ArtLibrary : IDisposable
     private Texture2D placeholder;
     private bool placeholderMade;
     private int scene;
+    private bool arriving;
+    private long arrivingSince;
+
+    /// <summary>The longest a new scene's pictures are waited for before it is shown as they come.</summary>
+    public const double ArrivalMs = 250;
     private bool trimDue;
     private long rasterBytes; // read or drawn since memory was last given back
 
@@ -102,6 +107,21 @@ public sealed class ArtLibrary : IDisposable
             if (!e.Broken && (e.HasTexture || e.Pending)) Want(e);
     }
 
+    /// <summary>
+    /// Since the last scene change, pictures the new scene shows are still on their way (for at most
+    /// <see cref="ArrivalMs"/>): the scene before it may stay on the screen meanwhile, so that the new one
+    /// appears whole rather than picture by picture.
+    /// </summary>
+    public bool Arriving
+    {
+        get
+        {
+            if (arriving && (Waiting == 0 || System.Diagnostics.Stopwatch.GetElapsedTime(arrivingSince).TotalMilliseconds > ArrivalMs))
+                arriving = false;
+            return arriving;
+        }
+    }
+
     /// <summary>The entry for a sprite name; its texture may not be there yet.</summary>
     public ArtEntry Get(string name)
     {
@@ -120,6 +140,8 @@ public sealed class ArtLibrary : IDisposable
     public void SceneChanged(IEnumerable<string> shown)
     {
         scene++;
+        arrivingSince = System.Diagnostics.Stopwatch.GetTimestamp();
+        arriving = true;
         foreach (var name in shown) Get(name);
         foreach (var e in entries.Values)
         {
