@@ -8,6 +8,7 @@ namespace Frostlet.Bench.Desktop;
 /// seconds per wall second once it has settled, peak resident memory, and the first drawn frame (the screen
 /// polled until it changes). Figures are min / median / max over the rounds, and the ratio of the medians to the
 /// bare window without multisampling of the same build (JIT or AOT). Run under its own Xvfb of 1280×720.
+/// With --full-redraw, each scene also runs drawn whole every frame (the game's --full-redraw).
 /// </summary>
 public static class MachineBench
 {
@@ -35,6 +36,10 @@ public static class MachineBench
             new("cream stage", "dotnet", [game, .. GameArgs("Scene5")], jit),
             new("donut decoration (most pictures)", "dotnet", [game, .. GameArgs("DecorationDonut")], jit),
         };
+        // "--full-redraw": each scene again drawn whole every frame, to see what drawing only the changes saves
+        if (args.Contains("--full-redraw"))
+            foreach (var c in cases.Where(c => c.Args[0] == game).ToList())
+                cases.Add(new(c.Name + ", whole redraw", c.File, [.. c.Args, "--full-redraw"], c.Floor));
         if (aotAt >= 0 && aotAt + 2 < args.Length)
         {
             string aotGame = args[aotAt + 1], aotBench = args[aotAt + 2];
