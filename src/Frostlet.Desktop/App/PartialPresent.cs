@@ -82,8 +82,10 @@ internal sealed class PartialPresent
         damage.End();
         if (damage.Whole) { Whole(drawer, box); return; }
         var backdrop = Palette.ToRaylib(FrameDrawer.Backdrop);
-        foreach (var r in damage.Rects)
+        var rects = damage.Rects;
+        for (int i = 0; i < rects.Count; i++) // by index: the interface's enumerator would allocate every frame
         {
+            var r = rects[i];
             Raylib.BeginScissorMode(r.X0, r.Y0, r.Width, r.Height);
             Raylib.ClearBackground(backdrop);
             drawer.Replay(r);
@@ -117,7 +119,7 @@ internal sealed class PartialPresent
         swappedLast = false;
         Rlgl.DrawRenderBatchActive();
         if (damage.Whole) glx!.Copy(new PixelRect(0, 0, width, height), bufferWidth, bufferHeight); // the bars too
-        else foreach (var r in damage.Rects) glx!.Copy(r, bufferWidth, bufferHeight);
+        else for (int i = 0; i < damage.Rects.Count; i++) glx!.Copy(damage.Rects[i], bufferWidth, bufferHeight);
         if (!unthrottled)
         {
             double wait = Pace - (Raylib.GetTime() - presentedAt);
