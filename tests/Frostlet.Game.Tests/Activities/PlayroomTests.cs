@@ -1,7 +1,9 @@
 using System.Numerics;
 using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Media;
 using Frostlet.Game.Activities;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Names;
 using Frostlet.Game.Scenes;
 using Frostlet.Game.Shell;
@@ -31,6 +33,39 @@ public class PlayroomTests
     }
 
     private const float FallingFruitSway = 0.36f;
+
+    private static PlayroomRules Rules(Harness g) => g.Find("Playroom").Get<PlayroomRules>()!;
+
+    [Fact]
+    public void Until_one_is_caught_the_hand_points_at_a_fruit_still_in_reach_and_never_leaves_the_view()
+    {
+        using var g = Playroom(seed: 3);
+        g.Seconds(1.1f);
+        var rules = Rules(g);
+        var hand = g.Find(PlayroomRules.Hand);
+        float top = g.Host.Camera.HalfHeight, half = PointingHand.HandSize.Y / 2;
+        int shown = 0, frames = 0, moves = 0;
+        SceneObject? last = null;
+        for (int i = 0; i < 30 * 60; i++, frames++)
+        {
+            g.Step();
+            if (!hand.Get<SpriteRenderer>()!.Enabled) continue;
+            shown++;
+            var fruit = rules.Pointed!;
+            Assert.False(fruit.IsDestroyed);
+            var (at, f) = (hand.Transform.Position, fruit.Transform.Position);
+            const float frame = 0.05f; // the fruit moves after the hand is placed, so the hand is a frame behind
+            Assert.True(f.Y >= PlayroomRules.LowestPointed - frame, $"points at a fruit about to fall out, at {f.Y}");
+            Assert.InRange(at.Y - half, -top, top);
+            Assert.InRange(at.Y + half, -top, top);
+            // on the fruit, the fingertip on it even when held under the top
+            Assert.InRange(at.X - PlayroomRules.Above.X - f.X, -frame, frame);
+            Assert.InRange(at.Y - half - f.Y, -0.65f, 0.65f); // the fruit is 1.3 across
+            if (fruit != last) { moves++; last = fruit; }
+        }
+        Assert.True(shown > frames * 0.95, $"shown {shown} of {frames} frames");
+        Assert.True(moves > 5, "the hand stayed on one fruit"); // it moved on as each one went low
+    }
 
     [Fact]
     public void Fruit_falls_one_at_a_time_the_first_a_second_after_the_start_then_one_to_two_seconds_apart_within_the_band()
@@ -62,7 +97,7 @@ public class PlayroomTests
         var game = g.Find("cloud").Get<MiniGame1>()!;
         g.Seconds(1.1f);
         var copy = Assert.Single(Copies(g));
-        Assert.Same(copy, g.Find(PlayroomRules.Hand).Transform.Parent!.Object); // the hand rides on it
+        Assert.Same(copy, Rules(g).Pointed); // the hand points at it
         int index = copy.Get<FallingFruit>()!.Index;
         var p = copy.Transform.Position;
         g.Tap(new Vector2(p.X, p.Y - 0.05f));
