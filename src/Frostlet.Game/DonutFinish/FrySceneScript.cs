@@ -33,10 +33,11 @@ public sealed class FrySceneScript : TaskCueCarrier, IDonutStage
     }
 
     // the hand shows the next thing to do: a golden donut's way to the plate (a tap plates it too), else the
-    // next button once it is in, else a raw donut's way into the oil
+    // next button once it is in, else the way into the oil of the raw donut nearest it, which crosses no other
     protected override void OnUpdate()
     {
         if (Hand is null || Donuts is not SceneObject group) return;
+        var oil = Host.Find(DragFriesDonut.Oil);
         SceneObject? raw = null;
         for (int k = 0; k < group.Transform.ChildCount; k++)
         {
@@ -47,13 +48,16 @@ public sealed class FrySceneScript : TaskCueCarrier, IDonutStage
                 else Hand.Glide(donut.Transform.Position, PlateSpot(group, tap.Number));
                 return;
             }
-            if (raw is null && donut.Get<DragFriesDonut>() is { InPan: false }) raw = donut;
+            if (donut.Get<DragFriesDonut>() is { InPan: false } && oil != null && (raw is null || Nearer(donut, raw, oil))) raw = donut;
         }
         if (NextShown) Hand.Tap(new Vector3(TaskCue.NextRest * 100, 0));
-        else if (raw != null && Host.Pointer.Pressed != raw && Host.Find(DragFriesDonut.Oil) is SceneObject oil)
+        else if (raw != null && oil != null && Host.Pointer.Pressed != raw)
             Hand.Glide(raw.Transform.Position, oil.Transform.Position);
         else Hand.Hide();
     }
+
+    private static bool Nearer(SceneObject a, SceneObject b, SceneObject to) =>
+        Vector3.DistanceSquared(a.Transform.Position, to.Transform.Position) < Vector3.DistanceSquared(b.Transform.Position, to.Transform.Position);
 
     private static Vector3 PlateSpot(SceneObject group, int id)
     {

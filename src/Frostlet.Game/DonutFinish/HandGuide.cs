@@ -23,6 +23,8 @@ public sealed class HandGuide : Component
 
     public bool Shown => mode != 0;
     public Vector2 PointsAt => mode == 2 ? to : from;
+    /// <summary>What it rests on first: the item to drag, or what to tap.</summary>
+    public Vector2 RestsOn => from;
 
     public void Tap(Vector3 canvasPoint) => Show(1, Flat(canvasPoint), Flat(canvasPoint));
 

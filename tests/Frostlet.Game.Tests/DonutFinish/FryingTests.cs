@@ -157,6 +157,32 @@ public class FryingTests
         Assert.Equal(3, DonutCooking.count);
     }
 
+    [Theory]
+    [InlineData(DonutShape.Circle)]
+    [InlineData(DonutShape.Flower)]
+    public void The_hand_rests_on_one_raw_donut_and_its_way_into_the_oil_crosses_no_other(int shape)
+    {
+        using var g = Enter("Fried Scene_Donut", shape);
+        var hand = g.Find("hand").Get<HandGuide>()!;
+        var oil = g.CanvasAt(DragFriesDonut.Oil);
+        var raw = Enumerable.Range(1, 4).ToList();
+        while (raw.Count > 0)
+        {
+            g.Step();
+            Assert.True(hand.Shown);
+            Assert.Equal(oil, hand.PointsAt);
+            int k = Assert.Single(raw, n => Vector2.Distance(At(Donut(g, n)), hand.RestsOn) < 1);
+            foreach (int other in raw.Where(n => n != k))
+            {
+                var (a, b, c) = (hand.RestsOn, oil, At(Donut(g, other)));
+                float along = Math.Clamp(Vector2.Dot(c - a, b - a) / (b - a).LengthSquared(), 0, 1);
+                Assert.True(Vector2.Distance(c, a + along * (b - a)) > FrySceneData.DonutSize.X / 2, $"the way of donut {k} crosses donut {other}");
+            }
+            Fry(g, k);
+            raw.Remove(k);
+        }
+    }
+
     [Fact]
     public void A_tap_with_an_id_beyond_the_four_only_clears_the_flags_and_counts()
     {
