@@ -11,6 +11,7 @@ namespace Frostlet.Game.Kitchen;
 /// <summary>
 /// The pulsing hand (or ring) that shows a child what to do next. It is shown and hidden by name, and moved on
 /// to the next thing with <see cref="PointAt"/>; a missing hint is skipped, so a stage never fails for its art.
+/// Every hand hides while a veil is up (<see cref="VeiledHand"/>).
 /// </summary>
 public static class PointingHand
 {
@@ -24,6 +25,7 @@ public static class PointingHand
         var hint = host.Create(name, at, parent);
         hint.Add(new SpriteRenderer { Sprite = new Sprite(sprite), Size = size ?? HandSize, SortingLayer = SortingLayers.Hints, Enabled = shown });
         hint.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
+        hint.Add(new VeiledHand());
         return hint;
     }
 

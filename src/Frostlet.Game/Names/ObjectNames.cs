@@ -6,6 +6,9 @@ namespace Frostlet.Game.Names;
 /// </summary>
 public static class ObjectNames
 {
+    /// <summary>The tag of every dimming veil under a pop-up, a dialog or the grown-up gate; a pointing hand hides while one is up.</summary>
+    public const string VeilTag = "veil";
+
     // every kitchen stage (the kitchen piece makes them)
     public const string Next = "next";
     public const string NextSplash = "nextsplash";

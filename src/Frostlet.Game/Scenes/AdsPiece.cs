@@ -35,6 +35,7 @@ public static class AdsPiece
         var clicks = root.Add(new ClickSound());
 
         var dim = host.Create("dialogueObject", root);
+        dim.Tag = Names.ObjectNames.VeilTag;
         dim.Add(new Image { Size = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight), Color = Color.Hex("#4A2C40").WithAlpha(0.55f), RaycastTarget = true });
         ui.dialogueObject = dim;
 

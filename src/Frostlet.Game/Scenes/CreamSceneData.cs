@@ -95,6 +95,7 @@ public static class CreamSceneData
         var hint = host.Create(ObjectNames.CreamHint, new Vector3(-ItemSpacing + 20, 165, 0), bar);
         hint.Add(new Image { Sprite = new Sprite("cake/hand_hint"), Size = new(110, 132) });
         hint.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
+        hint.Add(new VeiledHand());
         stage.PageNext = Arrow(host, bar, "CreamNext", "shell/arrow_right", ArrowX, 1, stage, clicks);
         stage.PagePrev = Arrow(host, bar, "CreamPrev", "shell/arrow_left", -ArrowX, 2, stage, clicks);
         return content;

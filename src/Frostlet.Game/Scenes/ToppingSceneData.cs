@@ -61,6 +61,7 @@ public static class ToppingSceneData
         var hand = host.Create(ObjectNames.ToppingHint, canvas);
         hand.Add(new Image { Sprite = new Sprite("cake/hand_hint"), Size = new(110, 132), Enabled = false });
         hand.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
+        hand.Add(new VeiledHand());
         stage.Hand = hand;
     }
 

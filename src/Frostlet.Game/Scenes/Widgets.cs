@@ -39,6 +39,7 @@ public static class Widgets
     public static SceneObject Veil(Host host, SceneObject popup, int order)
     {
         var veil = host.Create(popup.Name + "Veil", -popup.Transform.Position, popup);
+        veil.Tag = Names.ObjectNames.VeilTag;
         veil.Add(new SpriteRenderer { Sprite = new Sprite("fx/veil"), Size = new Vector2(19.2f, 10.8f), SortingOrder = order, Color = Color.White.WithAlpha(VeilAlpha) });
         return veil;
     }

@@ -38,6 +38,7 @@ public static class GatePanel
         var gate = root.Add(new GrownUpGate());
 
         var panel = host.Create("GatePanel", root);
+        panel.Tag = Names.ObjectNames.VeilTag;
         panel.Add(new Image { Size = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight), Color = Color.Hex("#4A2C40").WithAlpha(0.6f), RaycastTarget = true });
         var board = host.Create("GateBoard", panel);
         board.Add(new Image { Sprite = new Sprite("shell/gate_panel"), Size = new(1100, 760) });
