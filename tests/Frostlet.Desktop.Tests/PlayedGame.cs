@@ -160,9 +160,9 @@ public sealed class PlayedGame : IDisposable
 
     /// <summary>
     /// Whether the screen, drawn over only where it changed, is what a whole redraw shows: the focus goes to the
-    /// root after the window has had it, which stops the game's clock and its drawing; the screen is read, the
-    /// window covered and uncovered, which makes it draw everything once, and read again. The pixels that differ
-    /// (none, when nothing is stale); the focus is given back.
+    /// root after the window has had it, which stops the game's clock and its drawing; the screen is read once it
+    /// holds still, the window covered and uncovered, which makes it draw everything once, and read again. The
+    /// pixels that differ (none, when nothing is stale); the focus is given back.
     /// </summary>
     public int StalePixels(string name)
     {
@@ -170,7 +170,7 @@ public sealed class PlayedGame : IDisposable
         Pause(0.3f);
         Xdotool("windowfocus", Xdotool("search", "--maxdepth", "0", ""));
         Pause(0.6f);
-        using var parts = Capture(name + "-parts");
+        using var parts = Still(name + "-parts");
         using (var cover = Start("xlogo", ["-geometry", $"{Width}x{Height}+0+0"], display))
         {
             Xdotool("search", "--sync", "--onlyvisible", "--pid", cover.Id.ToString(), "");
@@ -183,6 +183,25 @@ public sealed class PlayedGame : IDisposable
         Xdotool("windowfocus", window);
         Pause(0.3f);
         return Xwd.Differing(parts, whole);
+    }
+
+    /// <summary>
+    /// The screen once it holds still: a scene that a busy machine loaded just as the focus went is drawn after
+    /// it, once its pictures are in.
+    /// </summary>
+    private SKBitmap Still(string name)
+    {
+        var shown = Capture(name);
+        for (int look = 0; look < 20; look++)
+        {
+            Pause(0.3f);
+            var again = Capture(name);
+            bool same = Xwd.Differing(shown, again) == 0;
+            shown.Dispose();
+            shown = again;
+            if (same) break;
+        }
+        return shown;
     }
 
     private string[] MoveTo(Vector3 world)

@@ -242,6 +242,31 @@ public sealed class WindowTests(GameWindow w)
         Assert.Equal(0, left);
     }
 
+    [Fact]
+    public void A_scene_that_arrives_after_the_focus_went_to_the_root_is_drawn_not_the_scene_left()
+    {
+        w.Load(DemoScenes.Demo);
+        w.Capture("in-full").Dispose();
+        LoseFocus();
+        using var before = Screen("scene-left");
+        // a scene change asked for just before the focus went: the game's logic carries it out while paused
+        w.App.Host.LoadScene("MissingArt");
+        var clock = Stopwatch.StartNew();
+        SKBitmap shown;
+        while (true)
+        {
+            w.Frames(2);
+            shown = Screen("scene-arrived");
+            if (Differing(before, shown) > 0 || clock.Elapsed.TotalSeconds > 5) break;
+            shown.Dispose();
+        }
+        using (shown)
+        using (var whole = w.Capture("scene-arrived"))
+            Assert.Equal(0, Differing(shown, whole));
+        w.Thread.Run(Raylib_cs.Raylib.SetWindowFocused);
+        w.Frames(3);
+    }
+
     /// <summary>The window is given the focus and then the root takes it; frames run until the game has paused for good.</summary>
     private void LoseFocus()
     {

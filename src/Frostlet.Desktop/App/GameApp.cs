@@ -34,6 +34,7 @@ public sealed class GameApp : IDisposable
     private readonly List<CaptureRequest> bigCaptures = new();
     private bool logicAhead;
     private int artScene = -1;
+    private bool sceneUndrawn; // a scene has been loaded since the last drawn frame
     private long frames;
     private volatile bool closeRequested;
     private CaptureRequest? screenshot;
@@ -145,8 +146,9 @@ public sealed class GameApp : IDisposable
         // a new scene is shown once its pictures are in, not as they come; the last picture stays meanwhile
         bool arriving = Art.Arriving && Host.Capture.Pending == 0 && !lost;
         if (arriving) { Art.Flush(); Art.Pump(); }
-        bool drawn = !arriving && pacer.Draws(input.Unfocused, Host.Capture.Pending > 0 || lost);
-        if (drawn) { Draw(); Present(); }
+        // a new scene is drawn even without the focus: the window would go on showing a scene that is gone
+        bool drawn = !arriving && pacer.Draws(input.Unfocused, Host.Capture.Pending > 0 || lost || sceneUndrawn);
+        if (drawn) { sceneUndrawn = false; Draw(); Present(); }
         Host.EndFrame();
         pacer.End(drawn);
         frames++;
@@ -166,6 +168,7 @@ public sealed class GameApp : IDisposable
     {
         if (Host.CurrentSceneIndex == artScene) return;
         artScene = Host.CurrentSceneIndex;
+        sceneUndrawn = true;
         Art.SceneChanged(ScenePictures.Of(Host));
         startUp.Audio?.SceneChanged();
     }
