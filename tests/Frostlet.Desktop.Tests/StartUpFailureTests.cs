@@ -2,6 +2,7 @@ using System.Runtime.Versioning;
 using Frostlet.Desktop.App;
 using Frostlet.Engine.Logging;
 using Frostlet.Engine.Settings;
+using Frostlet.Tests.Shared;
 
 namespace Frostlet.Desktop.Tests;
 

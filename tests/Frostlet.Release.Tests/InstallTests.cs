@@ -27,19 +27,14 @@ public sealed class InstallTests(Releases releases) : IDisposable
         }, asPlayer: true);
     }
 
-    /// <summary>The game as its menu entry starts it, in the player's session (the X cookie is theirs too).</summary>
+    /// <summary>The game as its menu entry starts it, as the player, on a display of its own.</summary>
     private (int Code, string Output) Play(string program, params string[] args)
     {
-        Display.Need();
+        using var display = new PrivateDisplay();
         var env = new Dictionary<string, string?>
         {
-            ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = Path.Combine(home, ".cache"),
+            ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = Path.Combine(home, ".cache"), ["DISPLAY"] = display.Name,
         };
-        if (Environment.GetEnvironmentVariable("XAUTHORITY") is { Length: > 0 } cookie && File.Exists(cookie))
-        {
-            File.Copy(cookie, Path.Combine(home, ".Xauthority"), overwrite: true);
-            env["XAUTHORITY"] = Path.Combine(home, ".Xauthority");
-        }
         OtherUser.Give(home);
         return Shell.Run(program, args, env, asPlayer: true);
     }
@@ -84,8 +79,7 @@ public sealed class InstallTests(Releases releases) : IDisposable
         (code, output) = Script(Path.Combine(app, "uninstall.sh"));
         Assert.True(code == 0, output);
         // what the game made (its log, its art cache) stays, as does the progress it had
-        var after = Snapshot().Where(p => !p.StartsWith(".cache/", StringComparison.Ordinal) && p != ".local/share/Frostlet/log.txt"
-            && p != ".Xauthority");
+        var after = Snapshot().Where(p => !p.StartsWith(".cache/", StringComparison.Ordinal) && p != ".local/share/Frostlet/log.txt");
         Assert.Equal(before, after);
         Assert.Equal(40, Progress.Read(Path.Combine(progress, "settings.dat")));
 

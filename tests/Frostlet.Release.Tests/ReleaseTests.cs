@@ -78,15 +78,15 @@ public sealed class ReleaseTests(Releases releases)
     [Fact]
     public void The_linux_release_starts_and_draws_its_first_scene()
     {
-        Display.Need();
         var work = Temp.Folder("frostlet-release-run");
         try
         {
+            using var display = new PrivateDisplay();
             var shot = Path.Combine(work, "shot.png");
             var (code, output) = Shell.Run(Path.Combine(releases.Folder("linux-x64"), "Frostlet"),
                 ["--data-dir", Path.Combine(work, "data"), "--window", "960x540", "--frames", "30", "--screenshot", shot, "--mute"],
-                new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = Path.Combine(work, "cache") });
-            Assert.True(code == 0, $"the release ended with {code} (without a display, run the tests through ./test.sh, which uses xvfb-run):\n{output}");
+                new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = Path.Combine(work, "cache"), ["DISPLAY"] = display.Name });
+            Assert.True(code == 0, $"the release ended with {code}:\n{output}");
             using var bmp = SKBitmap.Decode(shot);
             Assert.Equal((960, 540), (bmp.Width, bmp.Height));
             // the art is drawn: an empty stage is two flat colours, a drawn one thousands of shades
