@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
+using Frostlet.Tests.Shared;
 
 namespace Frostlet.Desktop.Tests;
 
@@ -27,18 +28,33 @@ public sealed class ResizedWindowTests : IDisposable
         string window = Run(display, "xdotool", "search", "--sync", "--name", "^Frostlet$").Split('\n')[0];
         Run(display, "xdotool", "windowfocus", window);
         Thread.Sleep(500);
+        // the whole window on the screen: a dump shows only the part of a window that is on it
+        Run(display, "xdotool", "windowmove", window, "0", "0");
         Run(display, "xdotool", "windowsize", window, $"{w}", $"{h}");
         Thread.Sleep(1500); // the waiting stage's hand keeps drawing frames
 
-        if (!game.Running)
-        {
-            var (code, _, error) = game.End();
-            Assert.Fail($"the game ended with {code} when its window was resized: {error}");
-        }
-        using var screen = Screen(display, window);
         // where a 16:9 picture lies in the new window: centred, bars above and below or at the sides
         float scale = Math.Min(w / 1280f, h / 720f);
         int top = (int)MathF.Round((h - 720 * scale) / 2), left = (int)MathF.Round((w - 1280 * scale) / 2);
+        // a busy machine may take a while to draw the new size: looked at until it is drawn to the far corner
+        var clock = Stopwatch.StartNew();
+        SKBitmap screen;
+        while (true)
+        {
+            if (!game.Running)
+            {
+                var (code, _, error) = game.End();
+                Assert.Fail($"the game ended with {code} when its window was resized: {error}");
+            }
+            screen = Screen(display, window);
+            // no pixel is read before the size is known: one outside the picture comes from whatever memory lies past it
+            bool sized = (screen.Width, screen.Height) == (w, h);
+            if ((sized && screen.GetPixel(w - 3 - left, h - 3 - top) != SKColors.Black) || clock.Elapsed.TotalSeconds > 20) break;
+            screen.Dispose();
+            Thread.Sleep(200);
+        }
+        using var _ = screen;
+        Assert.Equal((w, h), (screen.Width, screen.Height));
         var inside = screen.GetPixel(w / 2, top + 30);
         Assert.NotEqual(SKColors.Black.ToString(), screen.GetPixel(w - 3 - left, h - 3 - top).ToString());   // drawn to the far corner
         if (top > 8)
