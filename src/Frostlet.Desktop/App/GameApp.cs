@@ -126,8 +126,9 @@ public sealed class GameApp : IDisposable
     /// <summary>One frame; false once the window has been closed or the frame count is reached.</summary>
     public bool Frame()
     {
-        // a run that counts its frames, or whose frame time is fixed, never sleeps; nor does one still opening
-        bool maySleep = FixedFrameTime is null && !Unthrottled && options.Frames == 0 && !startUp.Busy;
+        // a run that counts its frames, or whose frame time is fixed, never sleeps; nor does one still opening,
+        // nor one whose new scene is still to be drawn (a still scene, or a paused one, would wait for an input)
+        bool maySleep = FixedFrameTime is null && !Unthrottled && options.Frames == 0 && !startUp.Busy && !sceneUndrawn;
         float dt = pacer.Begin(maySleep, keepingUp: startUp.Audio is { Streaming: true });
         if (Raylib.WindowShouldClose() || closeRequested)
         {
