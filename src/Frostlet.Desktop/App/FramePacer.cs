@@ -6,7 +6,8 @@ namespace Frostlet.Desktop.App;
 /// Presents frames only while they can differ. While something moves, frames run at the display's pace (60 a
 /// second at most); once the engine says nothing will change before a timer or an input, the window sleeps in
 /// its wait for events until the timer is due, and the frame after the sleep runs for exactly the time that
-/// passed. A window that is hidden, minimised or without the focus draws nothing; its logic runs as it needs.
+/// passed. A window that is hidden, minimised or without the focus draws nothing but a newly loaded scene, once;
+/// its logic runs as it needs.
 /// </summary>
 internal sealed class FramePacer
 {
