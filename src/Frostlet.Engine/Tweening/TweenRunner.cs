@@ -117,7 +117,13 @@ public sealed class TweenRunner
         return l.Owner is { IsDestroyed: true } || (l.Sprite?.IsRemoved ?? false) || (l.Image?.IsRemoved ?? false);
     }
 
-    /// <summary>0 while a tween runs; else real seconds until the first delay ends (infinity without one).</summary>
+    // an endless loop is a decoration's pulse, bob or sway, which 30 frames a second show smoothly at half the cost
+    private const double EndlessLoopFrameSeconds = 1 / 30.0;
+
+    /// <summary>
+    /// 0 while a tween runs (the time between two frames of 30 a second while only endless loops run); else real
+    /// seconds until the first delay ends (infinity without one).
+    /// </summary>
     internal double SecondsUntilChange(Clock clock)
     {
         double soonest = double.PositiveInfinity;
@@ -126,6 +132,7 @@ public sealed class TweenRunner
             ref var t = ref tweens[i];
             if (!t.Alive || t.Paused || TargetGone(i)) continue;
             if (!t.RealTime && !clock.GameFlows) continue;
+            if (t.Started && t.Loops < 0) { soonest = Math.Min(soonest, EndlessLoopFrameSeconds); continue; }
             if (t.Started || t.DelayLeft <= 0) return 0;
             soonest = Math.Min(soonest, t.RealTime ? t.DelayLeft : t.DelayLeft / clock.TimeScale);
         }

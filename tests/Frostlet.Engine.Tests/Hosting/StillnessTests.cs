@@ -45,6 +45,14 @@ public class StillnessTests
         Assert.Equal(1.5 - 1 / 60.0, g.Host.SecondsUntilChange(), 4);
         delayed.Pause();
         Assert.Equal(Still, g.Host.SecondsUntilChange());
+
+        // an endless pulse asks for 30 frames a second, until a tween that ends moves beside it
+        tr.Scale(new Vector2(1.1f, 1.1f), 0.5f).SetLoops(-1, LoopType.PingPong);
+        g.Step();
+        Assert.Equal(1 / 30.0, g.Host.SecondsUntilChange(), 6);
+        g.Host.Create("p").Transform.Move(Vector3.One, 0.5f);
+        g.Step();
+        Assert.Equal(0, g.Host.SecondsUntilChange());
     }
 
     public static TheoryData<string, Wait, double> Waits => new()
