@@ -10,16 +10,17 @@ namespace Frostlet.Game.DonutFinish;
 
 /// <summary>
 /// A decoration item in its scrolling list: dragged out and let go over the donut, it shows its own layer on
-/// the donut and hides the other layers of its kind; whatever happens it jumps back into its list. While it is
-/// held its list does not scroll. The members differ in when the layer shows, what they play and which
-/// picture they hold up while dragged.
+/// the donut and hides the other layers of its kind; whatever happens it jumps back into its list. A press on it
+/// is read by the finger's first move: a mostly vertical one scrolls the list (the item stays in its slot), any
+/// other carries the item, and while it is carried its list does not scroll. The members differ in when the
+/// layer shows, what they play and which picture they hold up while dragged.
 /// </summary>
 public abstract class DecorationDrag : Drag
 {
     /// <summary>The label of the donut's volume: the one volume an item reacts to.</summary>
     public const string DonutLabel = "Donut";
     public const float SpreadSeconds = 0.5f;
-    /// <summary>A release this near the press (canvas units) is a tap, not a drop.</summary>
+    /// <summary>A release this near the press (canvas units) is a tap, not a drop; a move past it decides the press.</summary>
     public const float TapSlop = 12f;
     public const float WiggleDegrees = 8f, WiggleSeconds = 0.35f;
 
@@ -42,9 +43,15 @@ public abstract class DecorationDrag : Drag
     /// <summary>What a tap wiggles: what the list shows of the item.</summary>
     protected virtual SceneObject Shows => Object;
 
+    /// <summary>Pressed, and not (or not yet) scrolling its list.</summary>
     public bool Held { get; private set; }
 
+    /// <summary>The press is scrolling the list: the item stays where its slot takes it.</summary>
+    public bool Scrolls { get; private set; }
+
     private TweenHandle wiggle;
+    private bool carried;
+    private Vector2 pressedAt, lastSeen;
 
     // only the donut counts: a neighbour passed on the way is no place to decorate
     private static bool IsDonut(Collider other) => other.Object.Get<Id>()?._Name == DonutLabel;
@@ -66,20 +73,59 @@ public abstract class DecorationDrag : Drag
 
     protected override void OnPress()
     {
+        // a press the item lost (its list faded it out while scrolling) ends here
+        Scrolls = carried = false;
         if (!is_dragable) return;
         Scrolling(false);
         base.OnPress();
+        pressedAt = lastSeen = Host.Pointer.CanvasPosition;
         Held = true;
         if (DragImage is Image image) image.Enabled = true;
     }
 
     protected override void OnDragStep()
     {
-        if (is_dragable) base.OnDragStep();
+        if (!is_dragable || Scrolls) return;
+        if (!carried)
+        {
+            var finger = Host.Pointer.CanvasPosition;
+            var moved = finger - pressedAt;
+            if (moved.Length() < TapSlop) { lastSeen = finger; return; }
+            if (CanScroll(moved)) { StartScrolling(); return; }
+            carried = true;
+        }
+        base.OnDragStep();
+    }
+
+    // up or down along the list, where the list has more to show that way
+    private bool CanScroll(Vector2 moved)
+    {
+        if (MathF.Abs(moved.Y) <= MathF.Abs(moved.X) || _scroll_view?.Get<ScrollList>() is not ScrollList list) return false;
+        return moved.Y > 0 ? list.Offset < list.Range : list.Offset > 0;
+    }
+
+    private void StartScrolling()
+    {
+        Scrolls = true;
+        Held = false;
+        if (DragImage is Image held) held.Enabled = false;
+        if (_scroll_view?.Get<ScrollList>() is not ScrollList list) return;
+        list.Enabled = true;
+        // the list missed the moves before this frame's, which the pointer hands it next: it catches up, so that
+        // it stays under the finger
+        var missed = new CanvasPointer(lastSeen, lastSeen - pressedAt, default);
+        list.OnCanvasDragBegin(missed);
+        list.OnCanvasDrag(missed);
     }
 
     protected override void OnRelease()
     {
+        if (Scrolls)
+        {
+            Scrolls = false;
+            return;
+        }
+        carried = false;
         if (is_stay) ReleasedOverDonut();
         if (!is_dragable) return;
         Held = false;

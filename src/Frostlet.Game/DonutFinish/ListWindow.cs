@@ -6,13 +6,14 @@ namespace Frostlet.Game.DonutFinish;
 /// <summary>
 /// The visible part of a vertical decoration list: the canvas cannot clip, so the slots of the list's content
 /// that scroll out of the window fade away and their items stop answering, and those that scroll in fade up.
-/// An item in the hand or on its way home is left alone.
+/// A slot is gone before any of it would pass the panel's edge. An item in the hand or on its way home is left alone.
 /// </summary>
 public sealed class ListWindow : Component
 {
-    /// <summary>Half the window's height, in canvas units, measured from this object.</summary>
-    public float HalfHeight = 330f;
-    public float Fade = 110f;
+    /// <summary>Up to this far from this object (canvas units) a slot shows whole and answers.</summary>
+    public float Whole = 240f;
+    /// <summary>From this far on a slot is not seen at all.</summary>
+    public float Gone = 330f;
 
     protected override void OnStart() => Apply();
 
@@ -31,7 +32,7 @@ public sealed class ListWindow : Component
             var slot = slots.GetChild(k).Object;
             if (Busy(slot) || (slot.Transform.ChildCount > 0 && Busy(slot.Transform.GetChild(0).Object))) continue;
             float d = MathF.Abs(slot.Transform.Position.Y - centre);
-            float alpha = Math.Clamp((HalfHeight + Fade / 2 - d) / Fade, 0f, 1f);
+            float alpha = Math.Clamp((Gone - d) / (Gone - Whole), 0f, 1f);
             if (slot.Get<Image>() is Image image) image.Color = image.Color.WithAlpha(alpha);
             Answer(slot, alpha >= 0.99f);
             if (slot.Transform.ChildCount > 0) Answer(slot.Transform.GetChild(0).Object, alpha >= 0.99f);

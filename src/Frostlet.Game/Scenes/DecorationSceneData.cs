@@ -26,6 +26,9 @@ public static class DecorationSceneData
     public const float SlotSpacing = 160f, FirstSlot = 240f, TabSpacing = 120f, TopTab = 330f;
     public static readonly Vector2 LayerSize = new(800, 800), DonutSize = new(520, 520), DonutBox = new(420, 420);
     public static readonly Vector2 IconSize = new(130, 130), HeldSize = new(210, 210), ItemBox = new(110, 110);
+    public static readonly Vector2 PanelSize = new(260, 800);
+    /// <summary>The panel's rim, inside its picture's box: no item may show on or past it.</summary>
+    public const float PanelRim = 12f;
     public const float CreamStart = 0.3f;
     /// <summary>Layers behind the donut (ears and wings stick out from under it), in drawing order.</summary>
     public static readonly int[] Behind = [7, 5];
@@ -90,10 +93,11 @@ public static class DecorationSceneData
         for (int kind = 1; kind < DecorationBrain.Kinds.Length; kind++)
         {
             var list = host.Create(name + "List" + kind, ListAt, group);
-            list.Add(new Image { Sprite = new Sprite("donut_finish/list_panel"), Size = new(260, 800) });
+            list.Add(new Image { Sprite = new Sprite("donut_finish/list_panel"), Size = PanelSize });
             var content = host.Create(name + "List" + kind + "Content", list);
             list.Add(new ScrollList { Content = content, Horizontal = false, Range = SlotSpacing * (DecorationBrain.ItemsPerKind - 4), Size = new(240, 780) });
-            list.Add(new ListWindow());
+            // the four slots at either end of the scroll show whole; a slot between fades out before it reaches the rim
+            list.Add(new ListWindow { Whole = FirstSlot, Gone = PanelSize.Y / 2 - PanelRim - IconSize.Y / 2 });
             // a touch on the panel between its items is heard too
             list.Add(new TouchAnswer { Still = true });
             for (int i = 1; i <= DecorationBrain.ItemsPerKind; i++)

@@ -40,6 +40,9 @@ public class DecorationTests
     private static Harness DropAt(Harness g, int kind, int i, Vector2 to, float settle = 0.6f)
     {
         g.TapCanvas(g.CanvasAt("Tab" + DecorationBrain.Kinds[kind]));
+        // the last item waits below: the list is scrolled up to it, by a drag on the item above
+        if (i == DecorationBrain.ItemsPerKind)
+            g.CarryCanvas(Item(g, kind, i - 1), At(Item(g, kind, i - 1)) + new Vector2(0, DecorationSceneData.SlotSpacing)).Release();
         return g.CarryCanvas(Item(g, kind, i), to).Step(2).Release().Seconds(settle);
     }
 
@@ -107,22 +110,76 @@ public class DecorationTests
         Assert.Equal(["appear"], g.Audio.Played.Skip(sounds));
     }
 
-    [Fact]
-    public void While_an_item_is_held_its_list_does_not_scroll_and_after_the_release_it_does()
+    /// <summary>A drag on the colour list's panel beside its items, by this much upward (canvas units).</summary>
+    private static Harness ScrollPanel(Harness g, float up)
+    {
+        var panelPoint = At(g.Find("CircleList1")) + new Vector2(95, 0);
+        return g.PressCanvas(panelPoint).DragToCanvas(panelPoint + new Vector2(0, up)).Release();
+    }
+
+    // a press on an item is read by the finger's first move
+    [Theory]
+    [InlineData(0, 120, 0, true)]       // up along the list: it scrolls under the finger
+    [InlineData(-30, 100, 0, true)]     // mostly up
+    [InlineData(20, -100, 160, true)]   // mostly down, with the list scrolled to its end
+    [InlineData(0, -120, 0, false)]     // down with nothing above to show: the item comes along
+    [InlineData(0, 120, 160, false)]    // up with nothing below to show
+    [InlineData(-300, 120, 0, false)]   // out toward the donut
+    public void A_drag_on_an_item_scrolls_its_list_when_mostly_along_it_and_carries_the_item_otherwise(float dx, float dy, float scrolledFirst, bool scrolls)
     {
         using var g = Decorate();
         var list = g.Find("CircleList1").Get<ScrollList>()!;
         var content = g.Find("CircleList1Content").Transform;
+        ScrollPanel(g, scrolledFirst).Seconds(0.2f);
         var rest = content.LocalPosition;
-        g.CarryCanvas(g.FindAny("Color2Slot"), g.CanvasAt("Color2Slot") + new Vector2(0, 150));
-        Assert.False(list.Enabled);
-        Assert.Equal(rest, content.LocalPosition);
+        var item = Item(g, 1, 2);
+        var home = At(item);
+        int sounds = g.Audio.Played.Count;
+        g.CarryCanvas(item, home + new Vector2(dx, dy));
+        if (scrolls)
+        {
+            Assert.Equal(rest.Y + dy, content.LocalPosition.Y, 1);
+            Assert.Equal(Vector2.Zero, Local(item));
+            Assert.False(item.Get<Image>()!.Enabled, "the held picture shows while the list scrolls");
+        }
+        else
+        {
+            Assert.Equal(rest, content.LocalPosition);
+            Assert.False(list.Enabled);
+            Assert.Equal(home + new Vector2(dx, dy), At(item));
+        }
         g.Release().Seconds(0.6f);
         Assert.True(list.Enabled);
-        // a drag on the panel itself scrolls it, following the finger up
-        var panelPoint = At(g.Find("CircleList1")) + new Vector2(95, 0);
-        g.PressCanvas(panelPoint).DragToCanvas(panelPoint + new Vector2(0, 120)).Release();
-        Assert.Equal(rest.Y + 120, content.LocalPosition.Y, 1);
+        Assert.Equal(Vector2.Zero, Local(item));
+        // a scroll is no drop: no boing, no wiggle
+        Assert.Equal(scrolls ? 0 : 1, g.Audio.Played.Skip(sounds).Count());
+    }
+
+    [Fact]
+    public void Every_item_can_be_scrolled_to_and_carried_and_no_slot_shows_past_the_panel_at_any_scroll()
+    {
+        using var g = Decorate();
+        var panel = At(g.Find("CircleList1"));
+        float inside = DecorationSceneData.PanelSize.Y / 2 - DecorationSceneData.PanelRim - DecorationSceneData.IconSize.Y / 2;
+        var whole = new HashSet<string>();
+        for (int step = 0; step <= 8; step++)
+        {
+            if (step > 0) ScrollPanel(g, 20).Step();
+            for (int i = 1; i <= DecorationBrain.ItemsPerKind; i++)
+            {
+                var item = Item(g, 1, i);
+                var slot = item.Transform.Parent!.Object;
+                float alpha = slot.Get<Image>()!.Color.A, d = MathF.Abs(At(slot).Y - panel.Y);
+                Assert.True(alpha == 0 || d <= inside + 0.01f, $"slot {i} shows {alpha:0.00} at {d} from the middle, after {step * 20}");
+                bool answers = item.Get<ColorDrag>()!.Enabled;
+                Assert.Equal(alpha >= 0.99f, answers);
+                if (step is 0 or 8 && answers) whole.Add(slot.Name);
+            }
+        }
+        Assert.Equal(DecorationBrain.ItemsPerKind, whole.Count);
+        // the last one, scrolled to, goes on the donut
+        g.CarryCanvas(Item(g, 1, 5), OverDonut(g)).Step(2).Release().Seconds(0.6f);
+        Assert.True(Shown(g, 1, 5));
     }
 
     [Theory]
