@@ -11,6 +11,8 @@ namespace Frostlet.Game.Activities;
 /// The falling-fruit tap game: copies of the fruit templates fall from a band as wide as the spawner's box, one
 /// at a time, the first a second after the start and then every one to two seconds (real time). A tap removes
 /// the tapped copy, never its template, and pays one coin. Entry 0 of <see cref="AllFruit"/> is never copied.
+/// While the game clock stands (the window without the focus) the fruit in the air stand too, and no new one comes:
+/// they would wait together at the band and all fall at once when play goes on.
 /// </summary>
 public sealed class MiniGame1 : TaskCueCarrier
 {
@@ -45,6 +47,12 @@ public sealed class MiniGame1 : TaskCueCarrier
             Log(LogTexts.NothingToDrop);
             yield break; // only entry 0, which is never copied: the game stops
         }
+        if (Host.Clock.GameFlows) Drop();
+        StartRoutine(MiniGame(Host.Random.Range(1f, 2f)));
+    }
+
+    private void Drop()
+    {
         int k = Host.Random.Range(1, AllFruit.Length);
         if (AllFruit[k] is SceneObject template && !template.IsDestroyed)
         {
@@ -56,7 +64,6 @@ public sealed class MiniGame1 : TaskCueCarrier
             if (copy.Get<FallingFruit>() is FallingFruit fruit) { fruit.Game = this; fruit.Index = k; }
             Dropped?.Invoke(copy);
         }
-        StartRoutine(MiniGame(Host.Random.Range(1f, 2f)));
     }
 
     /// <summary>A fruit's tap, with its entry's number: the tapped copy goes and one coin is paid, whatever the number.</summary>

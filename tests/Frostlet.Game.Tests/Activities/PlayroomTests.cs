@@ -91,6 +91,22 @@ public class PlayroomTests
     }
 
     [Fact]
+    public void While_the_game_clock_stands_no_fruit_comes_and_those_in_the_air_stand_then_they_go_on_as_before()
+    {
+        using var g = Playroom(seed: 7);
+        g.Seconds(4f);
+        var air = Copies(g).ToDictionary(c => c, c => c.Transform.Position);
+        Assert.NotEmpty(air);
+        g.Host.Clock.Paused = true;
+        g.Seconds(10f);
+        Assert.Equal(air, Copies(g).ToDictionary(c => c, c => c.Transform.Position));
+        g.Host.Clock.Paused = false;
+        var appeared = Watch(g, 2.1f).Where(a => !air.ContainsKey(a.Copy)).ToList();
+        Assert.InRange(appeared.Count, 1, 2);
+        Assert.All(air.Keys.Where(c => !c.IsDestroyed), c => Assert.True(c.Transform.Position.Y < air[c].Y));
+    }
+
+    [Fact]
     public void A_tap_removes_the_tapped_copy_never_its_template_and_pays_one_coin()
     {
         using var g = Playroom();
