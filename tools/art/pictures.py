@@ -66,6 +66,25 @@ def big_frame():
     return s
 
 
+def broken_picture():
+    """A picture that cannot be shown: a greyed photo torn in two, its halves apart. 480x270 (16:9)."""
+    s = Svg(480, 270)
+    tear = [(250, 16), (226, 70), (262, 112), (220, 160), (256, 206), (232, 254)]
+    left = [(24, 16)] + tear + [(24, 254)]
+    right = [(456, 16)] + tear + [(456, 254)]
+    paper, shade, sw = "#E6E9EE", "#B9C1CC", 7
+    def half(points, dx, turn, cx):
+        inner = path("M" + " L".join("%g,%g" % p for p in points) + " Z", paper, sw)
+        return g(inner, "translate(%d,0) rotate(%g %d 135)" % (dx, turn, cx))
+    # the sun on the left half, a hill on the right, both faded: what the picture held, gone grey
+    s.add(half(left, -14, -4, 130))
+    s.add(g(circle(92, 78, 24, shade, 0), "translate(-14,0) rotate(-4 130 135)"))
+    s.add(g(path("M60,236 L120,160 L170,214 L200,190 L214,236 Z", shade, 0), "translate(-14,0) rotate(-4 130 135)"))
+    s.add(half(right, 14, 4, 350))
+    s.add(g(path("M278,236 L340,150 L392,206 L420,182 L440,236 Z", shade, 0), "translate(14,0) rotate(4 350 135)"))
+    return s
+
+
 def album_bg():
     s = Svg(1920, 1080)
     s.add(rect(0, 0, 1920, 1080, 0, BUTTER))
@@ -228,6 +247,7 @@ def build():
     save("fx/flash", flash)
     save("album/photo_frame", photo_frame())
     save("album/big_frame", big_frame())
+    save("album/broken_picture", broken_picture())
     save("album/album_bg", album_bg())
     save("album/camera_big", ui.button(320, YELLOW, camera_icon()))
     save("playroom/playroom_bg", playroom_bg())

@@ -15,7 +15,8 @@ namespace Frostlet.Game.Album;
 /// The album: the camera's pictures as thumbnails, newest first, a page at a time, each beside the treat it shows
 /// drawn again from the record of what was made; after them a card for each treat made that has no picture, its
 /// frame showing the camera that would take one. A tap opens a picture large; there a grown-up may share it or
-/// delete it, each behind the grown-ups' gate. With nothing made yet, the album shows where pictures come from,
+/// delete it, each behind the grown-ups' gate. A picture whose file cannot be read shows as a torn picture, on its
+/// card and large, where it can be deleted but not shared. With nothing made yet, the album shows where pictures come from,
 /// and its camera leads to the kitchens.
 /// </summary>
 public sealed class AlbumScreen : Component
@@ -24,6 +25,8 @@ public sealed class AlbumScreen : Component
     public SpriteRenderer?[] Thumbs = [];
     /// <summary>Each card's sign, in its frame, that its treat has no picture yet.</summary>
     public SceneObject?[] NoPicture = [];
+    /// <summary>Each card's torn picture, for a picture that cannot be read.</summary>
+    public SceneObject?[] Broken = [];
     /// <summary>Where each card's treat stands, and how large it is drawn.</summary>
     public Vector3[] TreatSpots = [];
     public float CakeScale = 0.27f, DonutScale = 0.3f;
@@ -33,6 +36,7 @@ public sealed class AlbumScreen : Component
     public const float ToKitchensAfter = 0.7f;
     public SceneObject? Large;
     public SpriteRenderer? LargePicture;
+    public SceneObject? LargeBroken;
     public DialogSavePictureManager? Saver;
     public SceneObject? ShareButton;
     /// <summary>Asks a grown-up before <c>pass</c> runs (the gate of the scene).</summary>
@@ -76,8 +80,10 @@ public sealed class AlbumScreen : Component
             if (at >= CardCount) { card.SetActive(false); continue; }
             card.SetActive(true);
             bool pictured = at < entries.Count;
-            if (Thumbs[i] is SpriteRenderer thumb) thumb.Picture = pictured ? PictureAlbum.Thumbnail(Host, entries[at]) : null;
+            var shown = pictured ? PictureAlbum.Thumbnail(Host, entries[at]) : null;
+            if (Thumbs[i] is SpriteRenderer thumb) thumb.Picture = shown;
             if (i < NoPicture.Length) NoPicture[i]?.SetActive(!pictured);
+            if (i < Broken.Length) Broken[i]?.SetActive(pictured && shown is null);
             var made = pictured ? PictureAlbum.Made(entries[at]) : unpictured[at - entries.Count];
             treats[i] = made is var (kind, n) ? DrawTreat(kind, n, i) : null;
             card.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
@@ -121,11 +127,12 @@ public sealed class AlbumScreen : Component
         }
         if (Large is null || Saver is null) return;
         open = entries[at];
-        var picture = Saver.LoadTextureFromFile("", open.Stem, PictureAlbum.ThumbWidth, PictureAlbum.ThumbHeight);
-        if (LargePicture != null) LargePicture.Picture = picture;
-        Large.SetActive(true);
-        // a damaged file reads as a blank stand-in: a grown-up may delete it, but there is nothing to share
+        // a damaged file reads as a blank stand-in: it shows torn, a grown-up may delete it, but there is nothing to share
         openReadable = PictureFiles.Read(open.Picture) != null;
+        var picture = Saver.LoadTextureFromFile("", open.Stem, PictureAlbum.ThumbWidth, PictureAlbum.ThumbHeight);
+        if (LargePicture != null) LargePicture.Picture = openReadable ? picture : null;
+        Large.SetActive(true);
+        LargeBroken?.SetActive(!openReadable);
         ShareButton?.SetActive(openReadable);
         PageBack?.SetActive(false);
         PageOn?.SetActive(false);
@@ -147,6 +154,7 @@ public sealed class AlbumScreen : Component
     {
         open = null;
         if (LargePicture != null) LargePicture.Picture = null;
+        LargeBroken?.SetActive(false);
         Large?.SetActive(false);
         PageBack?.SetActive(Page > 0);
         PageOn?.SetActive(Page < Pages - 1);

@@ -18,6 +18,8 @@ public static class AlbumSceneData
     public static readonly Vector3 FrameShift = new(-0.85f, 0, 0), TreatShift = new(1.95f, -0.45f, 0);
     public static readonly Vector3 BackAt = new(-1.3f, -4.55f, 0), OnAt = new(1.3f, -4.55f, 0);
     public static readonly Vector2 LargeFrame = new(14.4f, 8.28f), LargeSize = new(13.6f, 7.65f);
+    /// <summary>A picture that cannot be read, drawn in the large frame (on a card it fills the thumbnail's place).</summary>
+    public static readonly Vector2 BrokenSize = new(4.8f, 2.7f);
     public const int CardOrder = 5, LargeOrder = 200;
 
     public static readonly Vector3 EmptyCakeAt = new(-4.2f, -0.2f, 0), EmptyCameraAt = new(-1.2f, -2.4f, 0), EmptyFrameAt = new(4.2f, 0.3f, 0);
@@ -59,6 +61,7 @@ public static class AlbumSceneData
         var cards = new List<SceneObject?>();
         var thumbs = new List<SpriteRenderer?>();
         var signs = new List<SceneObject?>();
+        var broken = new List<SceneObject?>();
         var spots = new List<Vector3>();
         foreach (var y in Rows)
             foreach (var x in Columns)
@@ -75,6 +78,9 @@ public static class AlbumSceneData
                 var sign = Widgets.Picture(host, "nopicture" + slot, "ui/camera", new Vector3(0, 0.1f, 0), new Vector2(1.5f, 1.5f), CardOrder + 1, card.Object);
                 sign.Get<SpriteRenderer>()!.Color = Color.White.WithAlpha(0.55f);
                 signs.Add(sign);
+                var torn = Widgets.Picture(host, "brokenpicture" + slot, "album/broken_picture", new Vector3(0, 0.1f, 0), ThumbSize, CardOrder + 1, card.Object);
+                torn.SetActive(false);
+                broken.Add(torn);
                 cards.Add(card.Object);
                 thumbs.Add(thumb);
                 spots.Add(new Vector3(x, y, 0) + TreatShift);
@@ -82,6 +88,7 @@ public static class AlbumSceneData
         album.Cards = cards.ToArray();
         album.Thumbs = thumbs.ToArray();
         album.NoPicture = signs.ToArray();
+        album.Broken = broken.ToArray();
         album.TreatSpots = spots.ToArray();
 
         var back = Widgets.Button(host, "pageback", "shell/arrow_left", BackAt, 1.3f, CardOrder);
@@ -98,6 +105,8 @@ public static class AlbumSceneData
         Widgets.Blocker(large);
         Widgets.Veil(host, large, LargeOrder - 1);
         album.LargePicture = host.Create("largephoto", large).Add(new SpriteRenderer { Size = LargeSize, SortingOrder = LargeOrder + 1 });
+        album.LargeBroken = Widgets.Picture(host, "largebroken", "album/broken_picture", Vector3.Zero, BrokenSize, LargeOrder + 1, large);
+        album.LargeBroken.SetActive(false);
         Widgets.Button(host, "largeclose", "ui/close", new Vector3(LargeFrame.X / 2 - 0.1f, LargeFrame.Y / 2 - 0.1f, 0), 1.2f, LargeOrder + 2, large)
             .Bind(album, nameof(AlbumScreen.CloseLarge));
         album.ShareButton = Widgets.Button(host, "largeshare", "ui/share", new Vector3(1.2f, -LargeFrame.Y / 2 - 0.55f, 0), 1.25f, LargeOrder + 2, large)

@@ -271,13 +271,17 @@ public sealed class AlbumTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_picture_opens_with_delete_but_nothing_to_share_and_a_sound_one_after_it_can_be_shared()
+    public void A_damaged_picture_shows_torn_on_its_card_and_large_with_delete_but_nothing_to_share_and_a_sound_one_after_it_can_be_shared()
     {
         var stems = Take(2);
         File.WriteAllBytes(Path.Combine(data, stems[1] + ".png"), [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3]);
         using var g = Open();
+        Assert.Equal([true, false], new[] { 1, 2 }.Select(c => g.FindAny("brokenpicture" + c).ActiveSelf));
+        Assert.Null(g.FindAny("thumb1").Get<SpriteRenderer>()!.Picture);
         OpenFirst(g);
         Assert.Equal(stems[1], Screen(g).Open!.Stem);
+        Assert.True(g.FindAny("largebroken").ActiveInHierarchy);
+        Assert.Null(g.FindAny("largephoto").Get<SpriteRenderer>()!.Picture);
         Assert.False(g.FindAny("largeshare").ActiveSelf);
         Screen(g).ShareOpen();                                          // were it reached anyway: nothing asked, nothing handed on
         Assert.DoesNotContain(LogTexts.GateOpened, g.LogLines);
@@ -287,8 +291,11 @@ public sealed class AlbumTests : IDisposable
         g.PassGate();
         g.Step();
         Assert.False(File.Exists(Path.Combine(data, stems[1] + ".png")));
+        Assert.False(g.FindAny("brokenpicture1").ActiveSelf);
         OpenFirst(g);
         Assert.Equal(stems[0], Screen(g).Open!.Stem);
         Assert.True(g.FindAny("largeshare").ActiveSelf);
+        Assert.False(g.FindAny("largebroken").ActiveSelf);
+        Assert.NotNull(g.FindAny("largephoto").Get<SpriteRenderer>()!.Picture);
     }
 }
