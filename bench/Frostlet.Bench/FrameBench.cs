@@ -23,6 +23,8 @@ internal static class FrameBench
 
     public static void Run()
     {
+        // OBJECTS=n runs another count alone
+        if (int.TryParse(Environment.GetEnvironmentVariable("OBJECTS"), out var n)) { Run(n, allocations: false); return; }
         Run(1_000, allocations: true);
         Run(10_000, allocations: false);
         Run(100_000, allocations: false);

@@ -7,6 +7,7 @@ public static class Program
     [
         ("tweens", TweenBench.Run),
         ("frame", FrameBench.Run),
+        ("drawlist", DrawListBench.Run),
         ("settings", SettingsBench.Run),
         ("album", AlbumBench.Run),
     ];
