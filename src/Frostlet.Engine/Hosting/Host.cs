@@ -20,6 +20,7 @@ public sealed partial class Host
 {
     private readonly List<SceneObject> objects = new();
     private readonly List<Component> updatables = new();
+    private readonly List<Component> drawables = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> pendingDestroy = new();
     private readonly List<Component> removedComponents = new();
@@ -66,6 +67,12 @@ public sealed partial class Host
 
     /// <summary>Every object of the scene (and the survivors), in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>
+    /// The components that can draw in the world, in the order they were added; removed ones leave at the end
+    /// of their frame, so the list only ever loses those and grows at its end (the world draw list relies on it).
+    /// </summary>
+    internal List<Component> Drawables => drawables;
 
     // ---- scene flow -------------------------------------------------------------------------------
 
@@ -201,6 +208,7 @@ public sealed partial class Host
     internal void ComponentAdded(Component c)
     {
         if (c.WantsUpdate) updatables.Add(c);
+        if (WorldDrawList.CanDraw(c)) drawables.Add(c);
         if (c is Collider col) Physics.Register(col);
         if (deferredCreate != null) deferredCreate.Add(c);
         else CreateComponent(c);
@@ -292,6 +300,7 @@ public sealed partial class Host
         {
             componentsGone = false;
             updatables.RemoveAll(static c => c.IsRemoved);
+            drawables.RemoveAll(static c => c.IsRemoved);
         }
     }
 

@@ -1,3 +1,4 @@
+using Frostlet.Engine.Hosting;
 using Frostlet.Engine.Media;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
@@ -74,6 +75,149 @@ public class WorldDrawListTests
         list.Build(g.Host);
 
         Assert.Equal(["seen"], Drawn(list).Select(c => c.Object.Name));
+    }
+
+    /// <summary>
+    /// Changes made between frames (";" between frames), and the names back to front after them. The list kept
+    /// from frame to frame must draw what one built afresh draws, both in the frame of the change (removed
+    /// components still in the host's list) and in the next. The scene: a 0 10, b 0 20, e with e1 and e2 both
+    /// at 0 20, c 0 30, d 1 0.
+    /// </summary>
+    public static TheoryData<string, string> Changes() => new()
+    {
+        { "", "a b e1 e2 c d" },
+        { "order c 5", "c a b e1 e2 d" },
+        { "layer a 2", "b e1 e2 c d a" },
+        { "order e1 25", "a b e2 e1 c d" },
+        { "order e2 19", "a e2 b e1 c d" },
+        { "order b 20", "a b e1 e2 c d" },
+        { "off b", "a e1 e2 c d" },
+        { "off b; on b", "a b e1 e2 c d" },
+        { "hide a", "b e1 e2 c d" },
+        { "hide e; show e", "a b e1 e2 c d" },
+        { "destroy b", "a e1 e2 c d" },
+        { "destroy b; new b2 0 20", "a e1 e2 b2 c d" },
+        { "remove e1", "a b e2 c d" },
+        { "remove e1; order e2 5", "e2 a b c d" },
+        { "blank c", "a b e1 e2 d" },
+        { "blank c; order a 40; unblank c", "b e1 e2 c a d" },
+        { "new f 0 20", "a b e1 e2 f c d" },
+        { "add e e3 0 20", "a b e1 e2 e3 c d" },
+        { "add a a2 0 0", "a2 a b e1 e2 c d" },
+        { "destroy a; destroy c; order d 0; layer d 0", "d b e1 e2" },
+        { "order c 5, order a 35, remove e2, new g 0 30", "c b e1 g a d" },
+    };
+
+    [Theory, MemberData(nameof(Changes))]
+    public void The_order_kept_from_frame_to_frame_is_the_order_built_afresh(string changes, string backToFront)
+    {
+        using var g = World.Empty();
+        var drawn = new Dictionary<string, SpriteRenderer>();
+        void Sprite(SceneObject o, string name, int layer, int order) =>
+            drawn[name] = o.Add(new SpriteRenderer { Sprite = new Sprite(name), SortingLayer = layer, SortingOrder = order });
+        Sprite(g.Host.Create("a"), "a", 0, 10);
+        Sprite(g.Host.Create("b"), "b", 0, 20);
+        var e = g.Host.Create("e");
+        Sprite(e, "e1", 0, 20);
+        Sprite(e, "e2", 0, 20);
+        Sprite(g.Host.Create("c"), "c", 0, 30);
+        Sprite(g.Host.Create("d"), "d", 1, 0);
+        var kept = new WorldDrawList();
+        FrameAndCompare(g.Host, kept);
+
+        foreach (var frame in changes.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            foreach (var change in frame.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var p = change.Trim().Split(' ');
+                var named = drawn.GetValueOrDefault(p[1]);
+                var o = named?.Object ?? g.Host.Objects.FirstOrDefault(x => x.Name == p[1]);
+                switch (p[0])
+                {
+                    case "order": named!.SortingOrder = int.Parse(p[2]); break;
+                    case "layer": named!.SortingLayer = int.Parse(p[2]); break;
+                    case "off": named!.Enabled = false; break;
+                    case "on": named!.Enabled = true; break;
+                    case "hide": o!.SetActive(false); break;
+                    case "show": o!.SetActive(true); break;
+                    case "destroy": g.Host.Destroy(o!); break;
+                    case "remove": o!.Remove(named!); break;
+                    case "blank": named!.Sprite = null; break;
+                    case "unblank": named!.Sprite = new Sprite(p[1]); break;
+                    case "new": Sprite(g.Host.Create(p[1]), p[1], int.Parse(p[2]), int.Parse(p[3])); break;
+                    case "add": Sprite(o!, p[2], int.Parse(p[3]), int.Parse(p[4])); break;
+                }
+            }
+            FrameAndCompare(g.Host, kept);
+            FrameAndCompare(g.Host, kept);
+        }
+
+        Assert.Equal(backToFront, string.Join(' ', Drawn(kept).Select(c => ((SpriteRenderer)c).Sprite!.Name)));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Random_changes_over_many_frames_keep_the_order_built_afresh(int seed)
+    {
+        using var g = World.Empty();
+        var rng = new Random(seed);
+        var kept = new WorldDrawList();
+        var objects = new List<SceneObject>();
+        var canvas = g.Host.Create("canvas");
+        canvas.Add(new Canvas());
+        for (int frame = 0; frame < 400; frame++)
+        {
+            for (int n = rng.Next(4); n > 0; n--)
+            {
+                objects.RemoveAll(o => o.IsDestroyed || o.IsDestroyPending);
+                var o = objects.Count > 0 ? objects[rng.Next(objects.Count)] : null;
+                var sprites = o?.GetAll<SpriteRenderer>().ToList() ?? [];
+                var s = sprites.Count > 0 ? sprites[rng.Next(sprites.Count)] : null;
+                switch (rng.Next(o is null ? 1 : 12))
+                {
+                    case 0:
+                        var made = g.Host.Create("o" + frame, rng.Next(8) == 0 ? canvas : null);
+                        objects.Add(made);
+                        if (rng.Next(3) == 0) made.Add(new Text { Value = "t", SortingOrder = rng.Next(5) });
+                        else made.Add(new SpriteRenderer { Sprite = new Sprite("s"), SortingLayer = rng.Next(2), SortingOrder = rng.Next(5) });
+                        break;
+                    case 1: o!.Add(new SpriteRenderer { Sprite = new Sprite("s"), SortingOrder = rng.Next(5) }); break;
+                    case 2: if (s != null) s.SortingOrder = rng.Next(5); break;
+                    case 3: if (s != null) s.SortingLayer = rng.Next(2); break;
+                    case 4: if (s != null) s.Enabled = !s.Enabled; break;
+                    case 5: o!.SetActive(!o.ActiveSelf); break;
+                    case 6: g.Host.Destroy(o!); break;
+                    case 7: if (s != null) o!.Remove(s); break;
+                    case 8: if (s != null) s.Sprite = s.Sprite is null ? new Sprite("s") : null; break;
+                    case 9: o!.Transform.SetParent(rng.Next(2) == 0 ? null : canvas.Transform); break;
+                    case 10:
+                        var under = objects[rng.Next(objects.Count)].Transform;
+                        if (under != o!.Transform && !IsBelow(under, o.Transform)) o.Transform.SetParent(under);
+                        break;
+                    default: break;
+                }
+            }
+            FrameAndCompare(g.Host, kept);
+        }
+    }
+
+    private static bool IsBelow(Transform t, Transform above)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent) if (p == above) return true;
+        return false;
+    }
+
+    /// <summary>One frame, the lists built where the desktop builds them (before its end) and compared with one built afresh.</summary>
+    private static void FrameAndCompare(Host host, WorldDrawList kept)
+    {
+        host.RunFrame(1f / 60f);
+        kept.Build(host);
+        var fresh = new WorldDrawList();
+        fresh.Build(host);
+        Assert.Equal(Drawn(fresh), Drawn(kept));
+        host.EndFrame();
     }
 
     private static IEnumerable<Component> Drawn(WorldDrawList list)
