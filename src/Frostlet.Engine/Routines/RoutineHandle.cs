@@ -12,6 +12,6 @@ public readonly struct RoutineHandle
 
     public void Stop()
     {
-        if (IsRunning) Routine!.Alive = false;
+        if (IsRunning) Routine!.Runner.End(Routine);
     }
 }

@@ -12,6 +12,8 @@ public sealed class RoutineRunner
     private const double Epsilon = 1e-6;
     private readonly Host host;
     private readonly List<Routine> running = new();
+    // beside each running routine, what it waits for: a frame reads this and visits only the routines whose wait is over
+    private Due[] due = new Due[16];
     private readonly Stack<Routine> pool = new();
     private readonly List<DelayedCall> calls = new();
     // routines that may be waiting for the end of the frame; while none are, that pass is skipped
@@ -37,27 +39,38 @@ public sealed class RoutineRunner
             host.Log.Line($"Routine \"{name ?? "?"}\" could not start: {owner} is not active");
             return default;
         }
-        var r = pool.Count > 0 ? pool.Pop() : new Routine();
+        var r = pool.Count > 0 ? pool.Pop() : new Routine(this);
         r.Alive = true;
         r.Owner = owner;
         r.Name = name;
         r.Body = body;
+        r.Index = running.Count;
         running.Add(r);
+        if (due.Length < running.Count) Array.Resize(ref due, due.Length * 2);
+        due[r.Index] = default;
         var handle = new RoutineHandle(r);
         Step(r);
         return handle;
     }
 
+    /// <summary>Stops a routine (by its handle, its name or its owner); the next pass lets it go.</summary>
+    internal void End(Routine r)
+    {
+        if (!r.Alive) return;
+        r.Alive = false;
+        due[r.Index].Ended = true;
+    }
+
     internal void Stop(Component owner, string name)
     {
         foreach (var r in running)
-            if (r.Alive && r.Owner == owner && r.Name == name) r.Alive = false;
+            if (r.Alive && r.Owner == owner && r.Name == name) End(r);
     }
 
     internal void StopAll(Component owner)
     {
         foreach (var r in running)
-            if (r.Alive && r.Owner == owner) r.Alive = false;
+            if (r.Alive && r.Owner == owner) End(r);
     }
 
     internal void Invoke(Component owner, string operation, float delay, float interval)
@@ -91,14 +104,16 @@ public sealed class RoutineRunner
     internal double SecondsUntilChange(Clock clock)
     {
         double soonest = double.PositiveInfinity;
-        foreach (var r in running)
+        for (int i = 0; i < running.Count; i++)
         {
-            if (!r.Alive || r.Owner!.IsRemoved) continue;
-            switch (r.Waiting.Kind)
+            // a routine whose owner went was ended with it
+            ref var d = ref due[i];
+            if (d.Ended) continue;
+            switch (d.Kind)
             {
-                case WaitKind.GameSeconds: soonest = Math.Min(soonest, clock.RealSecondsUntil(r.WakeAt - Epsilon)); break;
-                case WaitKind.RealSeconds: soonest = Math.Min(soonest, Math.Max(0, r.WakeAt - Epsilon - clock.RealTime)); break;
-                case WaitKind.Routine: if (!r.Waiting.Other.IsRunning) return 0; break;
+                case WaitKind.GameSeconds: soonest = Math.Min(soonest, clock.RealSecondsUntil(d.At - Epsilon)); break;
+                case WaitKind.RealSeconds: soonest = Math.Min(soonest, Math.Max(0, d.At - Epsilon - clock.RealTime)); break;
+                case WaitKind.Routine: if (!running[i].Waiting.Other.IsRunning) return 0; break;
                 default: return 0;
             }
         }
@@ -110,14 +125,26 @@ public sealed class RoutineRunner
     /// <summary>Resumes routines whose wait is over, then runs due delayed calls.</summary>
     internal void Update()
     {
+        var clock = host.Clock;
+        long frame = clock.FrameCount;
+        double gameTime = clock.GameTime + Epsilon, realTime = clock.RealTime + Epsilon;
         int n = running.Count, ended = 0;
         for (int i = 0; i < n; i++)
         {
+            // the wait first, from the list beside the routines: a sleeping routine is not visited
+            ref var d = ref due[i];
+            if (d.Ended) { ended++; continue; }
+            if (frame <= d.AfterFrame) continue;
+            switch (d.Kind)
+            {
+                case WaitKind.GameSeconds: if (gameTime < d.At) continue; break;
+                case WaitKind.RealSeconds: if (realTime < d.At) continue; break;
+                case WaitKind.EndOfFrame: continue;
+            }
             var r = running[i];
-            if (!r.Alive) { ended++; continue; }
-            // the wait first: a sleeping routine's owner is not visited
-            if (r.Waiting.Kind == WaitKind.EndOfFrame || !IsOver(r)) continue;
-            if (r.Owner!.IsRemoved) { r.Alive = false; ended++; continue; }
+            if (!IsOver(r)) continue;
+            if (r.Owner!.IsRemoved) { Ended(r); ended++; continue; }
+            // game code runs here and may start routines, which can move the list beside: no reference is kept over it
             Step(r);
             if (!r.Alive) ended++;
         }
@@ -134,29 +161,30 @@ public sealed class RoutineRunner
         int n = running.Count, ended = 0;
         for (int i = 0; i < n; i++)
         {
+            if (due[i].Ended) { ended++; continue; }
+            if (due[i].Kind != WaitKind.EndOfFrame) continue;
             var r = running[i];
-            if (!r.Alive) { ended++; continue; }
-            if (r.Waiting.Kind != WaitKind.EndOfFrame || r.Owner!.IsRemoved) continue;
+            if (r.Owner!.IsRemoved) continue;
             Step(r);
             if (!r.Alive) ended++;
         }
         if (ended > 0) Compact();
     }
 
-    private bool IsOver(Routine r)
+    /// <summary>Whether a wait that the list beside let through is over (conditions and other routines are asked here).</summary>
+    private static bool IsOver(Routine r) => r.Waiting.Kind switch
     {
-        var clock = host.Clock;
-        if (clock.FrameCount <= (long)r.WakeAtFrame) return false;
-        switch (r.Waiting.Kind)
-        {
-            case WaitKind.NextFrame: return true;
-            case WaitKind.GameSeconds: return clock.GameTime + Epsilon >= r.WakeAt;
-            case WaitKind.RealSeconds: return clock.RealTime + Epsilon >= r.WakeAt;
-            case WaitKind.Until: return r.Waiting.Condition!();
-            case WaitKind.While: return !r.Waiting.Condition!();
-            case WaitKind.Routine: return !r.Waiting.Other.IsRunning;
-            default: return false;
-        }
+        WaitKind.Until => r.Waiting.Condition!(),
+        WaitKind.While => !r.Waiting.Condition!(),
+        WaitKind.Routine => !r.Waiting.Other.IsRunning,
+        _ => true,
+    };
+
+    /// <summary>Ends a routine within a pass (its body ended or failed, or its owner went).</summary>
+    private void Ended(Routine r)
+    {
+        r.Alive = false;
+        due[r.Index].Ended = true;
     }
 
     private void Step(Routine r)
@@ -165,17 +193,19 @@ public sealed class RoutineRunner
         try { more = r.Body!.MoveNext(); }
         catch (Exception e)
         {
-            r.Alive = false;
+            if (r.Alive) Ended(r);
             host.ReportError(e);
             return;
         }
         if (!r.Alive) return; // stopped itself while running
-        if (!more) { r.Alive = false; return; }
+        if (!more) { Ended(r); return; }
         var w = r.Body.Current;
         r.Waiting = w;
         if (w.Kind == WaitKind.EndOfFrame) endOfFrameWaits++;
-        r.WakeAtFrame = host.Clock.FrameCount;
-        r.WakeAt = w.Kind switch
+        ref var d = ref due[r.Index];
+        d.Kind = w.Kind;
+        d.AfterFrame = host.Clock.FrameCount;
+        d.At = w.Kind switch
         {
             WaitKind.GameSeconds => host.Clock.GameTime + w.Seconds,
             WaitKind.RealSeconds => host.Clock.RealTime + w.Seconds,
@@ -189,7 +219,16 @@ public sealed class RoutineRunner
         for (int i = 0; i < running.Count; i++)
         {
             var r = running[i];
-            if (r.Alive) running[keep++] = r;
+            if (r.Alive)
+            {
+                if (keep != i)
+                {
+                    running[keep] = r;
+                    due[keep] = due[i];
+                    r.Index = keep;
+                }
+                keep++;
+            }
             else
             {
                 (r.Body as IDisposable)?.Dispose();
@@ -217,6 +256,17 @@ public sealed class RoutineRunner
             catch (Exception e) { host.ReportError(e); }
         }
         calls.RemoveAll(static c => !c.Alive);
+    }
+
+    /// <summary>What a routine waits for, as much as a frame can check without the routine.</summary>
+    private struct Due
+    {
+        /// <summary>Game or real seconds, for a timed wait.</summary>
+        public double At;
+        /// <summary>The frame of the yield: no wait is over before the next one.</summary>
+        public long AfterFrame;
+        public WaitKind Kind;
+        public bool Ended;
     }
 
     private struct DelayedCall

@@ -204,4 +204,89 @@ public class RoutineTests
         g.Step(4);
         Assert.Equal(1, t.Calls);
     }
+
+    private sealed class Crew : Component
+    {
+        public List<string> Record = null!;
+
+        private void Note(string what) => Record.Add($"{Host.Clock.FrameCount} {what}");
+
+        public IEnumerator<Wait> Loop(string name)
+        {
+            try
+            {
+                while (true)
+                {
+                    Note(name);
+                    yield return Wait.NextFrame;
+                }
+            }
+            finally { Note(name + " let go"); }
+        }
+
+        public IEnumerator<Wait> Sleeper()
+        {
+            try
+            {
+                yield return Wait.ForSeconds(10);
+                Note("sleeper woke");
+            }
+            finally { Note("sleeper let go"); }
+        }
+
+        public IEnumerator<Wait> Actor(Action act)
+        {
+            yield return Wait.NextFrame;
+            Note("first acts");
+            act();
+        }
+    }
+
+    /// <summary>
+    /// In frame 2 the first routine acts on a routine due after it in the same pass ("second", on b), on one asleep
+    /// for 10 s ("sleeper", on c), or on itself; the record of frames 1 to 4. A routine stopped or gone is not
+    /// resumed, and is let go by the end of the next pass whatever it was waiting for.
+    /// </summary>
+    public static TheoryData<string, string> ActsMidFrame() => new()
+    {
+        { "stop second", "1 second, 2 first acts, 2 second let go" },
+        { "stop sleeper", "1 second, 2 first acts, 2 second, 2 sleeper let go, 3 second, 4 second" },
+        { "remove second", "1 second, 2 first acts, 2 second let go" },
+        { "deactivate sleeper", "1 second, 2 first acts, 2 second, 2 sleeper let go, 3 second, 4 second" },
+        // destroyed at the end of the frame
+        { "destroy sleeper", "1 second, 2 first acts, 2 second, 3 second, 3 sleeper let go, 4 second" },
+        { "start another", "1 second, 2 first acts, 2 another, 2 second, 3 second, 3 another, 4 second, 4 another" },
+        { "stop itself and second", "1 second, 2 first acts, 2 second let go" },
+    };
+
+    [Theory, MemberData(nameof(ActsMidFrame))]
+    public void A_routine_stopped_started_or_gone_during_the_pass_is_handled_in_that_pass(string act, string record)
+    {
+        using var g = World.Empty();
+        var log = new List<string>();
+        var a = g.Host.Create("a").Add(new Crew { Record = log });
+        var b = g.Host.Create("b").Add(new Crew { Record = log });
+        var c = g.Host.Create("c").Add(new Crew { Record = log });
+        RoutineHandle second = default, sleeper = default;
+        a.StartRoutine(a.Actor(() =>
+        {
+            switch (act)
+            {
+                case "stop second": second.Stop(); break;
+                case "stop sleeper": sleeper.Stop(); break;
+                case "remove second": b.Object.Remove(b); break;
+                case "deactivate sleeper": c.Object.SetActive(false); break;
+                case "destroy sleeper": g.Host.Destroy(c.Object); break;
+                case "start another": b.StartRoutine(b.Loop("another")); break;
+                case "stop itself and second": a.StopAllRoutines(); second.Stop(); break;
+            }
+        }));
+        second = b.StartRoutine(b.Loop("second"));
+        sleeper = c.StartRoutine(c.Sleeper());
+
+        g.Step(3);
+
+        Assert.Equal(record, string.Join(", ", log));
+        Assert.False(sleeper.IsRunning && act.Contains("sleeper"));
+    }
 }
