@@ -49,9 +49,15 @@ public sealed class Scene6 : TaskCueCarrier
     public static readonly Vector3 HandLeft = new(-125, 0, 0);
     public const float HandLeftAngle = 90f;
 
-    /// <summary>The pointing hand: on the first category, then on the first choice of the open one, until anything is chosen.</summary>
+    /// <summary>
+    /// The pointing hand: on the first category, then on the first choice of the open one, until anything is
+    /// chosen; once the next button has landed, on it whenever no finger has touched for <see cref="NextHandAfter"/> seconds.
+    /// </summary>
     public SceneObject? Hand;
-    private bool chosen, handOnChoices;
+    private bool chosen, handOnChoices, nextLanded;
+
+    /// <summary>Long enough to go on decorating undisturbed, short enough for a child who waits to be shown the way on.</summary>
+    public const float NextHandAfter = ReturningHand.After;
 
     /// <summary>How much the open category's button grows, so that a child sees which one is open.</summary>
     public const float OpenCategoryScale = 1.15f;
@@ -183,6 +189,34 @@ public sealed class Scene6 : TaskCueCarrier
     {
         GameManager.Instance.switchedFromDecorationToSelection = true;
         TaskCue.NextEffect(Host);
+        nextLanded = true;
+        PointAtNextLater();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!nextLanded) return;
+        if (Host.Pointer.WentDown)
+        {
+            CancelInvoke(nameof(PointAtNext));
+            if (Hand != null) PointingHand.Show(Host, Hand.Name, false);
+        }
+        if (Host.Pointer.WentUp) PointAtNextLater();
+    }
+
+    private void PointAtNextLater()
+    {
+        CancelInvoke(nameof(PointAtNext));
+        Invoke(nameof(PointAtNext), NextHandAfter);
+    }
+
+    /// <summary>The hand on the landed next button (the canvas stands at the origin, 100 units to a world unit).</summary>
+    public void PointAtNext()
+    {
+        if (Hand is null || Host.Find(ObjectNames.Next) is not SceneObject next || Host.Pointer.IsDown) return;
+        Hand.Transform.Position = next.Transform.Position * 100 + HandAbove;
+        Hand.Transform.LocalEuler = Vector3.Zero;
+        PointingHand.Show(Host, Hand.Name, true);
     }
 
     /// <summary>A number with no picture leaves the picture as it is, and says so; true when the picture changed.</summary>

@@ -110,6 +110,30 @@ public class ToppingTests
     }
 
     [Fact]
+    public void Once_the_next_button_has_landed_the_hand_comes_to_it_after_a_while_without_a_touch_and_a_touch_sends_it_away()
+    {
+        using var g = Topping().Step(2);
+        var hand = g.FindAny("toppingind");
+        bool Shown() => hand.Get<Image>()!.Enabled;
+        Choose(g, 1, 2).Seconds(1.05f);                                   // the next button lands
+        g.Seconds(Scene6.NextHandAfter - 0.2f);
+        Assert.False(Shown());
+        g.Seconds(0.3f);
+        Assert.True(Shown());
+        var next = CakePlay.At(g.Find("next")) * 100;
+        var tip = CanvasAt(g, "toppingind");
+        Assert.True(tip.Y > next.Y && Vector2.Distance(tip, next) < 150, $"the hand at {tip}, the next button at {next}");
+
+        // the child goes on decorating: the hand goes at the press and waits for the next pause
+        g.TapCanvas(CanvasAt(g, "Category2"));
+        Assert.False(Shown());
+        g.PressCanvas(CanvasAt(g, "Picktopping1_1")).Seconds(Scene6.NextHandAfter + 0.5f);
+        Assert.False(Shown());                                            // a finger held down is no pause
+        g.Release().Seconds(Scene6.NextHandAfter + 0.1f);
+        Assert.True(Shown());
+    }
+
+    [Fact]
     public void The_cake_stands_on_its_stand_from_the_start_and_the_next_button_lands_low_and_clear()
     {
         using var g = Topping().Step(2);
