@@ -109,7 +109,9 @@ public sealed class DecorationBrain : Component, IDonutStage
         }
         var first = hinted is { ActiveInHierarchy: true } && hinted.Get<DecorationDrag>() is { Enabled: true } ? hinted
             : List(OpenKind) is SceneObject list ? FirstItem(list) : null;
-        if (first is null || Donut is null || Host.Pointer.Pressed == first || first.Get<DecorationDrag>() is { Returning: true }) Hand.Hide();
+        // while any item is in the finger, a glide from another would point away from what the child is doing
+        bool busy = Host.Pointer.Pressed?.Get<DecorationDrag>() != null || first?.Get<DecorationDrag>() is { Returning: true };
+        if (first is null || Donut is null || busy) Hand.Hide();
         else Hand.Glide(first.Transform.Position, Donut.Transform.Position);
     }
 

@@ -135,7 +135,10 @@ public class DecorationTests
         var item = Item(g, 1, 2);
         var home = At(item);
         int sounds = g.Audio.Played.Count;
+        var hand = g.Find("hand").Get<HandGuide>()!;
         g.CarryCanvas(item, home + new Vector2(dx, dy));
+        // the hand glides from the list's first item: it would point away from what the finger does
+        Assert.False(hand.Shown);
         if (scrolls)
         {
             Assert.Equal(rest.Y + dy, content.LocalPosition.Y, 1);
@@ -150,6 +153,7 @@ public class DecorationTests
         }
         g.Release().Seconds(0.6f);
         Assert.True(list.Enabled);
+        Assert.True(hand.Shown);
         Assert.Equal(Vector2.Zero, Local(item));
         // a scroll is no drop: no boing, no wiggle
         Assert.Equal(scrolls ? 0 : 1, g.Audio.Played.Skip(sounds).Count());
