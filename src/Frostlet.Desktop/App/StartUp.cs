@@ -128,11 +128,8 @@ public sealed class StartUp : IDisposable
         icon = Task.Run(() => Art.Alone(IconArt, IconPixels));
     }
 
-    /// <summary>Asks for every picture the scene's objects show, so that they are drawn together.</summary>
-    public void PrefetchScene()
-    {
-        foreach (var name in ScenePictures.Of(host)) Art!.Prefetch(name);
-    }
+    /// <summary>Asks for every picture the scene's objects show, so that they are drawn together, and makes ready those they hide.</summary>
+    public void PrefetchScene() => Art!.Ask(ScenePictures.Of(host));
 
     /// <summary>Starts the font atlases the first scene's text will ask for, at about the size the drawer picks.</summary>
     private void PrefetchText(Letterbox area)

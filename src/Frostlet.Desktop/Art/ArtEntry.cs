@@ -43,6 +43,14 @@ public sealed class ArtEntry
     internal float RequestedScale { get; set; }
     internal bool Pending { get; set; }
 
+    /// <summary>The cache entry known to hold the picture at <see cref="ReadyScale"/> (0: none known), so that it can be read without its SVG.</summary>
+    internal string? ReadyKey { get; set; }
+    internal float ReadyScale { get; set; }
+    /// <summary>The scale its cache entry is being made ready at (0: none).</summary>
+    internal float Preparing { get; set; }
+    /// <summary>The scene in which the picture was last among those hidden for now.</summary>
+    internal int HiddenIn { get; set; } = -2;
+
     /// <summary>The scene (counted from the first) in which the picture was last asked for.</summary>
     internal int Scene { get; set; }
 

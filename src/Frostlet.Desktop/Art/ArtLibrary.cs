@@ -7,19 +7,23 @@ namespace Frostlet.Desktop.Art;
 
 /// <summary>
 /// The pictures of assets/art as textures. Reading, drawing (or loading from the cache) runs on worker threads
-/// in parallel; textures are made on the main thread in <see cref="Pump"/>. A picture is requested the first
-/// time it is drawn, or ahead with <see cref="Prefetch"/>, and again whenever the raster scale changes. At a
-/// scene change the pictures no longer asked for are let go (<see cref="SceneChanged"/>), and made again when
-/// asked for again.
+/// in parallel; textures are made on the main thread in <see cref="Pump"/>. A picture is requested ahead with
+/// <see cref="Prefetch"/> or when a scene that shows it comes in, and again whenever the raster scale changes.
+/// A picture the scene hides for now (a closed pop-up) only has its cache entry made ready, and becomes a
+/// texture the first time it is drawn, from that entry, in the same frame (<see cref="Show"/>). At a scene
+/// change the pictures no longer asked for are let go (<see cref="SceneChanged"/>), and made again when asked
+/// for again.
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
     // the picture's pixels in memory (drawn), or its cache entry to be read where the texture is made
-    private sealed record Result(ArtEntry Entry, int Generation, float Scale, Raster? Raster, CachedRaster? Cached, Vector2 Size, string? Problem);
+    // or, for a picture only made ready, the key of its cache entry
+    private sealed record Result(ArtEntry Entry, int Generation, float Scale, Raster? Raster, CachedRaster? Cached, Vector2 Size, string? Problem,
+        string? Key = null, bool ReadyOnly = false);
 
     /// <summary>Makes a texture of pixels laid out as a <see cref="Raster"/>'s (main thread); clear outside: a trimmed picture's.</summary>
     internal delegate Texture2D PixelUpload(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels, bool clearOutside);
-    private readonly record struct Request(ArtEntry Entry, int Generation);
+    private readonly record struct Request(ArtEntry Entry, int Generation, bool ReadyOnly = false);
 
     private readonly string root;
     private readonly RasterCache cache;
@@ -104,7 +108,9 @@ public sealed class ArtLibrary : IDisposable
         if (scale < Scale) shrunk = true;
         Scale = scale;
         foreach (var e in entries.Values)
-            if (!e.Broken && (e.HasTexture || e.Pending)) Want(e);
+            if (e.Broken) continue;
+            else if (e.HasTexture || e.Pending) Want(e);
+            else if (e.HiddenIn >= scene - 1) MakeReady(e);
     }
 
     /// <summary>
@@ -122,13 +128,62 @@ public sealed class ArtLibrary : IDisposable
         }
     }
 
-    /// <summary>The entry for a sprite name; its texture may not be there yet.</summary>
+    /// <summary>The entry for a sprite name, its picture asked for; its texture may not be there yet.</summary>
     public ArtEntry Get(string name)
     {
-        if (!entries.TryGetValue(name, out var e)) e = Add(name);
-        else if (!e.Broken && !e.Pending && e.TextureScale != Scale) Want(e);
+        var e = Entry(name);
+        if (!e.Broken && !e.Pending && e.TextureScale != Scale) Want(e);
         e.Scene = scene;
         return e;
+    }
+
+    /// <summary>
+    /// The entry of a picture drawn now (main thread): one not asked for before, or hidden until now, is made a
+    /// texture at once, from its cache entry where it is ready (a millisecond or so), so that a pop-up never
+    /// shows without its panel. One already on its way (a new scene's) is left to come as it comes.
+    /// </summary>
+    public ArtEntry Show(string name)
+    {
+        var e = Entry(name);
+        e.Scene = scene;
+        if (e.Broken || e.Pending) return e;
+        if (!e.HasTexture) MakeNow(e);
+        else if (e.TextureScale != Scale) Want(e);
+        return e;
+    }
+
+    /// <summary>The entry of a picture drawn clear or at no size: kept with the scene, not made a texture for it.</summary>
+    public ArtEntry Keep(string name)
+    {
+        var e = Entry(name);
+        e.Scene = scene;
+        if (e.HasTexture && !e.Pending && e.TextureScale != Scale) Want(e);
+        return e;
+    }
+
+    private ArtEntry Entry(string name) => entries.TryGetValue(name, out var e) ? e : Add(name);
+
+    /// <summary>
+    /// Asks for what a scene shows, and makes ready the cache entries of what it hides for now (without a cache
+    /// folder to keep them in, those are asked for too).
+    /// </summary>
+    public void Ask(ScenePictures pictures)
+    {
+        foreach (var name in pictures.Shown) Get(name);
+        foreach (var name in pictures.Hidden)
+        {
+            if (cache.Folder is null) { Get(name); continue; }
+            var e = Entry(name);
+            e.HiddenIn = scene;
+            MakeReady(e);
+        }
+    }
+
+    private void MakeReady(ArtEntry e)
+    {
+        if (e.Broken || e.Pending || e.ReadyScale == Scale || e.Preparing == Scale || (e.HasTexture && e.TextureScale == Scale)) return;
+        e.Preparing = Scale;
+        toRequest.Add(new Request(e, e.Generation, ReadyOnly: true));
     }
 
     /// <summary>
@@ -137,12 +192,12 @@ public sealed class ArtLibrary : IDisposable
     /// made again. So going back to the scene just left waits for nothing, and no more than two scenes' pictures
     /// are held.
     /// </summary>
-    public void SceneChanged(IEnumerable<string> shown)
+    public void SceneChanged(ScenePictures pictures)
     {
         scene++;
         arrivingSince = System.Diagnostics.Stopwatch.GetTimestamp();
         arriving = true;
-        foreach (var name in shown) Get(name);
+        Ask(pictures);
         foreach (var e in entries.Values)
         {
             if (e.Scene >= scene - 1 || e.Broken || !(e.HasTexture || e.Pending)) continue;
@@ -150,6 +205,8 @@ public sealed class ArtLibrary : IDisposable
             if (e.Pending) { e.Pending = false; Waiting--; }
             e.TextureScale = 0;
             e.Generation++;
+            e.Preparing = 0;
+            if (e.HiddenIn == scene) MakeReady(e); // hidden by the new scene: shown again from its cache entry
         }
         toRequest.RemoveAll(r => r.Generation != r.Entry.Generation);
     }
@@ -168,7 +225,6 @@ public sealed class ArtLibrary : IDisposable
             e.Broken = true;
             log.Line($"Art missing: \"{name}\" ({e.Path}); drawing a placeholder");
         }
-        else Want(e);
         return e;
     }
 
@@ -199,33 +255,53 @@ public sealed class ArtLibrary : IDisposable
     {
         Parallel.ForEach(batch, r =>
         {
-            var (e, generation) = r;
-            try
-            {
-                string text = File.ReadAllText(e.Path);
-                var declared = SvgSize.Read(text);
-                if (declared is null) { done.Enqueue(new Result(e, generation, scale, null, null, default, "it has no width and height")); return; }
-                string key = RasterCache.Key(text, scale);
-                var cached = cache.TryOpen(key, out string? damage);
-                if (cached != null)
-                {
-                    Interlocked.Increment(ref fromCache);
-                    done.Enqueue(new Result(e, generation, scale, null, cached, declared.Value, null));
-                }
-                else
-                {
-                    if (damage != null) notes.Enqueue(Damaged(e.Name, damage));
-                    var raster = Draw(key, text, declared.Value, scale, static r => MipChain.Add(Trimming.Trimmed(r)));
-                    if (raster is null) { done.Enqueue(new Result(e, generation, scale, null, null, default, "it could not be read as SVG")); return; }
-                    done.Enqueue(new Result(e, generation, scale, raster, null, declared.Value, null));
-                }
-                trace?.Invoke("art ready: " + e.Name);
-            }
-            catch (Exception ex)
-            {
-                done.Enqueue(new Result(e, generation, scale, null, null, default, ex.Message));
-            }
+            var result = Make(r.Entry, r.Generation, scale, r.ReadyOnly);
+            done.Enqueue(result);
+            if (result.Problem is null) trace?.Invoke("art ready: " + r.Entry.Name);
         });
+    }
+
+    /// <summary>
+    /// The picture at this scale: its cache entry (open, to be read where the texture is made) or, drawn and
+    /// cached, its pixels; only made ready, just the key of its cache entry. Any thread.
+    /// </summary>
+    private Result Make(ArtEntry e, int generation, float scale, bool readyOnly)
+    {
+        try
+        {
+            string text = File.ReadAllText(e.Path);
+            var declared = SvgSize.Read(text);
+            if (declared is null) return new Result(e, generation, scale, null, null, default, "it has no width and height");
+            string key = RasterCache.Key(text, scale);
+            // made ready, its pixels are checked only when they are read
+            if (readyOnly && cache.Holds(key)) return new Result(e, generation, scale, null, null, declared.Value, null, key, readyOnly);
+            string? damage = null;
+            var cached = readyOnly ? null : cache.TryOpen(key, out damage);
+            if (cached != null)
+            {
+                Interlocked.Increment(ref fromCache);
+                return new Result(e, generation, scale, null, cached, declared.Value, null, key);
+            }
+            if (damage != null) notes.Enqueue(Damaged(e.Name, damage));
+            var raster = Draw(key, text, declared.Value, scale, static r => MipChain.Add(Trimming.Trimmed(r)));
+            if (raster is null) return new Result(e, generation, scale, null, null, default, "it could not be read as SVG");
+            return new Result(e, generation, scale, readyOnly ? null : raster, null, declared.Value, null, key, readyOnly);
+        }
+        catch (Exception ex)
+        {
+            return new Result(e, generation, scale, null, null, default, ex.Message);
+        }
+    }
+
+    /// <summary>The picture made a texture here and now: from its cache entry when one is known, else read (and drawn if it must be).</summary>
+    private void MakeNow(ArtEntry e)
+    {
+        if (e.ReadyScale == Scale && e.ReadyKey is string key && cache.TryOpen(key, out _) is CachedRaster cached)
+        {
+            Interlocked.Increment(ref fromCache);
+            Take(new Result(e, e.Generation, Scale, null, cached, default, null, key));
+        }
+        else Take(Make(e, e.Generation, Scale, readyOnly: false));
     }
 
     /// <summary>The picture at this scale read whole from the cache, or drawn (and then cached); finish makes what is kept of it.</summary>
@@ -295,47 +371,52 @@ public sealed class ArtLibrary : IDisposable
         int before = Uploaded;
         while (notes.TryDequeue(out var note)) log.Line(note);
         while (done.TryDequeue(out var r))
-        {
-            var e = r.Entry;
-            using var cached = r.Cached;
-            if (r.Generation != e.Generation) continue; // let go since it was asked for
-            if (r.Scale == e.RequestedScale && e.Pending) { e.Pending = false; Waiting--; }
-            if (r.Raster is null && cached is null)
-            {
-                if (!e.Broken) log.Line($"Art broken: \"{e.Name}\" ({e.Path}): {r.Problem}; drawing a placeholder");
-                e.Broken = true;
-                if (e.Pending) { e.Pending = false; Waiting--; }
-                continue;
-            }
-            if (e.HasTexture && e.TextureScale == r.Scale) continue;
-            Texture2D made;
-            var trim = r.Raster != null ? r.Raster.Trimmed : cached!.Trimmed;
-            if (cached is null) made = upload(r.Raster!.Pixels, r.Raster.Width, r.Raster.Height, UploadLevels(r.Raster), r.Raster.Channels, trim != null);
-            else if (Read(cached) is Texture2D read) made = read;
-            else
-            {
-                log.Line($"Art cache entry of \"{e.Name}\" was cut short while being read; drawing a placeholder");
-                e.Broken = true;
-                if (e.Pending) { e.Pending = false; Waiting--; }
-                continue;
-            }
-            if (e.HasTexture) unload(e.Texture);
-            e.Texture = made;
-            e.Trimmed(trim);
-            e.HasTexture = true;
-            e.TextureScale = r.Scale;
-            e.NaturalSize = r.Size / 100f;
-            Uploaded++;
-            if (r.Raster != null) rasterBytes += r.Raster.Pixels.LongLength;
-            else trimDue = true;
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) break;
-        }
+            if (Take(r) && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > budgetMs) break;
         if (trace != null && Uploaded != before)
             trace($"pump: {Uploaded - before} uploads in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
         if (jobs.Count > 0) lock (jobs) jobs.RemoveAll(static t => t.IsCompleted);
         if (Waiting > 0) return;
         if (shrunk || rasterBytes >= CollectAfterBytes) { shrunk = false; trimDue = false; rasterBytes = 0; GiveBackMemory(); }
         else if (trimDue) { trimDue = false; TrimCHeap(); }
+    }
+
+    /// <summary>What came of a picture's work: its texture made (true), its cache entry known ready, or the picture found broken.</summary>
+    private bool Take(Result r)
+    {
+        var e = r.Entry;
+        using var cached = r.Cached;
+        if (r.Generation != e.Generation) return false; // let go since it was asked for
+        if (r.Problem is null && r.Key != null) { e.ReadyKey = r.Key; e.ReadyScale = r.Scale; }
+        if (r.ReadyOnly)
+        {
+            if (e.Preparing == r.Scale) e.Preparing = 0;
+            if (r.Problem is null) { e.NaturalSize = r.Size / 100f; return false; }
+        }
+        else if (r.Scale == e.RequestedScale && e.Pending) { e.Pending = false; Waiting--; }
+        if (r.Problem != null) { Broke(e, $"Art broken: \"{e.Name}\" ({e.Path}): {r.Problem}; drawing a placeholder"); return false; }
+        if (e.HasTexture && e.TextureScale == r.Scale) return false;
+        Texture2D made;
+        var trim = r.Raster != null ? r.Raster.Trimmed : cached!.Trimmed;
+        if (cached is null) made = upload(r.Raster!.Pixels, r.Raster.Width, r.Raster.Height, UploadLevels(r.Raster), r.Raster.Channels, trim != null);
+        else if (Read(cached) is Texture2D read) made = read;
+        else { Broke(e, $"Art cache entry of \"{e.Name}\" was cut short while being read; drawing a placeholder"); return false; }
+        if (e.HasTexture) unload(e.Texture);
+        e.Texture = made;
+        e.Trimmed(trim);
+        e.HasTexture = true;
+        e.TextureScale = r.Scale;
+        if (r.Size != default) e.NaturalSize = r.Size / 100f; // else known since it was made ready
+        Uploaded++;
+        if (r.Raster != null) rasterBytes += r.Raster.Pixels.LongLength;
+        else trimDue = true;
+        return true;
+    }
+
+    private void Broke(ArtEntry e, string line)
+    {
+        if (!e.Broken) log.Line(line);
+        e.Broken = true;
+        if (e.Pending) { e.Pending = false; Waiting--; }
     }
 
     /// <summary>

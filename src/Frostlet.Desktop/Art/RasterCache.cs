@@ -92,11 +92,23 @@ public sealed class RasterCache
     }
 
     /// <summary>
+    /// Whether an entry is there with a picture's header and as many bytes as that picture has: cheap, for a
+    /// picture to be read later (its pixels are checked then, by <see cref="TryOpen"/>). It counts as used.
+    /// </summary>
+    public bool Holds(string key)
+    {
+        using var entry = TryOpen(key, out _, checkPixels: false);
+        return entry != null;
+    }
+
+    /// <summary>
     /// The entry found whole (its checksum read through, a little at a time), its file held open so that its
     /// pixels can be read later straight where they are wanted; null when there is none (damage says why when
     /// one was found damaged and removed).
     /// </summary>
-    public CachedRaster? TryOpen(string key, out string? damage)
+    public CachedRaster? TryOpen(string key, out string? damage) => TryOpen(key, out damage, checkPixels: true);
+
+    private CachedRaster? TryOpen(string key, out string? damage, bool checkPixels)
     {
         damage = null;
         if (folder is null) return null;
@@ -119,8 +131,11 @@ public sealed class RasterCache
                 return Drop(path, "its header is not a picture's", out damage, handle);
             long bytes = MipChain.Bytes(w, h, levels);
             if (bytes != length - HeadBytes) return Drop(path, $"it holds {length - HeadBytes} bytes of pixels, not {bytes}", out damage, handle);
-            if (SumOf(handle, bytes) is not uint found) return Drop(path, "it was cut short while being read", out damage, handle);
-            if (found != sum) return Drop(path, "its pixels do not match their checksum", out damage, handle);
+            if (checkPixels)
+            {
+                if (SumOf(handle, bytes) is not uint found) return Drop(path, "it was cut short while being read", out damage, handle);
+                if (found != sum) return Drop(path, "its pixels do not match their checksum", out damage, handle);
+            }
             Used(path, key + Suffix, length);
             var entry = new CachedRaster(handle, w, h, levels, trim);
             handle = null;

@@ -60,7 +60,7 @@ public sealed class FrameDrawer
     /// <summary>
     /// Works the frame out without drawing it: every item's quads in drawing order (see <see cref="DrawnItems"/>);
     /// the tracker, if given, is handed them for its damage. Every picture the frame shows is asked for, drawn or
-    /// not, so that none is let go while it is on screen.
+    /// not, so that none is let go while it is on screen; one that shows for the first time is made a texture at once.
     /// </summary>
     public void Gather(in Target target, DamageTracker? damage = null)
     {
@@ -104,14 +104,15 @@ public sealed class FrameDrawer
     private void DrawSprite(SpriteRenderer r, in Matrix3x2 toTarget)
     {
         if (r.Picture != null) { DrawPicture(r, toTarget); return; }
-        var entry = art.Get(r.Sprite!.Name);
-        // one faded out all the way is asked for, so that it is ready to fade in, but costs no fill
-        if ((!entry.HasTexture && !entry.Broken) || r.Color.A <= 0) return;
+        var m = r.Transform.WorldMatrix * toTarget;
+        // one faded out all the way or shrunk to nothing is kept, but made a texture only once it shows
+        if (r.Color.A <= 0 || !ScenePictures.Sized(m)) { art.Keep(r.Sprite!.Name); return; }
+        var entry = art.Show(r.Sprite!.Name);
+        if (!entry.HasTexture && !entry.Broken) return;
         var size = r.Size ?? r.Sprite.Size ?? entry.NaturalSize;
         var euler = r.Transform.Euler;
         float w = size.X * MathF.Cos(euler.Y * (MathF.PI / 180f));
         float h = size.Y * MathF.Cos(euler.X * (MathF.PI / 180f));
-        var m = r.Transform.WorldMatrix * toTarget;
         float hw = w / 2, hh = h / 2;
         var uv0 = new Vector2(r.FlipX ? 1 : 0, r.FlipY ? 1 : 0);
         var uv1 = new Vector2(r.FlipX ? 0 : 1, r.FlipY ? 0 : 1);
@@ -152,7 +153,8 @@ public sealed class FrameDrawer
         Vector2 uv0 = Vector2.Zero, uv1 = Vector2.One;
         if (ps.Sprite is Sprite s)
         {
-            var e = art.Get(s.Name);
+            if (ps.AliveCount == 0) { art.Keep(s.Name); return; }
+            var e = art.Show(s.Name);
             if (e.Broken) tex = art.Placeholder.Id;
             else if (e.HasTexture)
             {
@@ -226,15 +228,17 @@ public sealed class FrameDrawer
     {
         uint tex = Quads.White;
         ArtEntry? picture = null;
+        float f = img.FillMethod == FillMethod.None ? 1 : img.FillAmount;
+        bool shows = f > 0 && img.Color.A > 0 && ScenePictures.Sized(m);
         if (img.Sprite is Sprite s)
         {
-            var e = art.Get(s.Name);
+            if (!shows) { art.Keep(s.Name); return; }
+            var e = art.Show(s.Name);
             if (e.Broken) tex = art.Placeholder.Id;
             else if (e.HasTexture) { tex = e.Texture.Id; picture = e; }
             else return;
         }
-        float f = img.FillMethod == FillMethod.None ? 1 : img.FillAmount;
-        if (f <= 0 || img.Color.A <= 0) return;
+        if (!shows) return;
         var tint = Tint.From(img.Color);
         float x0 = -img.Pivot.X * img.Size.X, y0 = -img.Pivot.Y * img.Size.Y;
         float x1 = x0 + img.Size.X, y1 = y0 + img.Size.Y;
