@@ -1,50 +1,19 @@
 using Frostlet.Desktop.Art;
-using Frostlet.Engine.Logging;
-using Raylib_cs;
 
 namespace Frostlet.Desktop.Tests;
 
-/// <summary>
-/// Which pictures a scene change lets go, headless: the library's textures are numbers handed out and given
-/// back, so that a texture given back twice, never given back or drawn after it was given back shows.
-/// </summary>
+/// <summary>Which pictures a scene change lets go, headless (see <see cref="CountedArt"/>).</summary>
 public sealed class ArtLetGoTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("frostlet-letgo-").FullName;
-    private readonly HashSet<uint> live = new();
-    private int made;
-    private readonly List<uint> uploads = new(); // the sum of each texture's pixels
-    private uint next = 1;
-    private readonly ArtLibrary lib;
-
-    public ArtLetGoTests()
-    {
-        foreach (var (name, fill) in new[] { ("a", "red"), ("b", "green"), ("c", "blue"), ("d", "black") })
-            File.WriteAllText(Path.Combine(root, name + ".svg"),
-                $"""<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="6" fill="{fill}"/></svg>""");
-        // a picture made again comes from the cache, read where its texture is made
-        lib = new ArtLibrary(root, new RasterCache(Path.Combine(root, "cache")), new Log(), null, Made, Given);
-    }
-
-    private Texture2D Made(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels, bool clearOutside)
-    {
-        made++;
-        uploads.Add(RasterCache.Sum(pixels[..(width * height * 4)]));
-        live.Add(next);
-        return new Texture2D { Id = next++, Width = width, Height = height };
-    }
-
-    private void Given(Texture2D t) => Assert.True(live.Remove(t.Id), $"texture {t.Id} given back twice or never made");
+    private readonly CountedArt art = new();
+    private ArtLibrary lib => art.Library;
+    private int made => art.Made;
+    private List<uint> uploads => art.Uploads;
 
     private string[] WithTextures() =>
-        new[] { "a", "b", "c", "d" }.Where(n => lib.Get(n) is { HasTexture: true } e && live.Contains(e.Texture.Id)).ToArray();
+        new[] { "a", "b", "c", "d" }.Where(n => lib.Get(n) is { HasTexture: true } e && art.Live.Contains(e.Texture.Id)).ToArray();
 
-    public void Dispose()
-    {
-        lib.Dispose();
-        Assert.Empty(live); // everything made is given back at the end
-        Directory.Delete(root, recursive: true);
-    }
+    public void Dispose() => art.Dispose();
 
     [Fact]
     public void A_scene_change_lets_go_of_what_neither_the_new_scene_nor_the_scene_just_left_asked_for()
@@ -61,7 +30,7 @@ public sealed class ArtLetGoTests : IDisposable
         ];
         foreach (var (shown, held) in steps)
         {
-            lib.SceneChanged(shown);
+            lib.SceneChanged(Shows(shown));
             lib.WaitAll();
             Assert.Equal(held, HeldNow());
         }
@@ -69,10 +38,7 @@ public sealed class ArtLetGoTests : IDisposable
         string[] HeldNow()
         {
             // asking through Get would count as asking; look at the entries as the drawer last saw them
-            var names = new List<string>();
-            foreach (var n in new[] { "a", "b", "c", "d" })
-                if (Peek(n) is { HasTexture: true } e && live.Contains(e.Texture.Id)) names.Add(n);
-            return names.ToArray();
+            return new[] { "a", "b", "c", "d" }.Where(art.Textured).ToArray();
         }
     }
 
@@ -81,10 +47,10 @@ public sealed class ArtLetGoTests : IDisposable
     {
         lib.Prefetch("a");
         lib.WaitAll();
-        lib.SceneChanged(["b"]);
+        lib.SceneChanged(Shows("b"));
         lib.Get("c"); // drawn while the second scene shows, though its objects did not name it
         lib.WaitAll();
-        lib.SceneChanged(["b"]);
+        lib.SceneChanged(Shows("b"));
         lib.WaitAll();
         var a = Peek("a")!;
         Assert.False(a.HasTexture);
@@ -106,8 +72,8 @@ public sealed class ArtLetGoTests : IDisposable
     {
         lib.Get("a");
         lib.Flush(); // its work has started
-        lib.SceneChanged(["b"]); // a belongs to the scene just left: kept
-        lib.SceneChanged(["c"]);
+        lib.SceneChanged(Shows("b")); // a belongs to the scene just left: kept
+        lib.SceneChanged(Shows("c"));
         Assert.Equal(2, lib.Waiting); // b and c; a is no longer waited for
         lib.WaitAll();
         Assert.Equal(0, lib.Waiting);
@@ -120,7 +86,7 @@ public sealed class ArtLetGoTests : IDisposable
     public void A_new_scene_is_arriving_until_the_pictures_it_shows_are_in()
     {
         Assert.False(lib.Arriving); // the first scene is shown as it comes
-        lib.SceneChanged(["a", "b"]);
+        lib.SceneChanged(Shows("a", "b"));
         Assert.True(lib.Arriving);
         lib.WaitAll();
         Assert.False(lib.Arriving);
@@ -129,4 +95,6 @@ public sealed class ArtLetGoTests : IDisposable
     }
 
     private ArtEntry? Peek(string name) => lib.Peek(name);
+
+    private static ScenePictures Shows(params string[] names) => CountedArt.Shows(names);
 }

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Frostlet.Desktop.Art;
+using Frostlet.Engine.Hosting;
+using Frostlet.Engine.Media;
+using Frostlet.Engine.Scenes;
+using Frostlet.Engine.Ui;
+
+namespace Frostlet.Desktop.Tests;
+
+/// <summary>
+/// When a picture becomes a texture: what a scene shows, as it comes in; what it hides for now, only once drawn,
+/// and then in the same frame, so that a pop-up never shows without its panel. Headless (see <see cref="CountedArt"/>).
+/// </summary>
+public sealed class HiddenPictureTests
+{
+    private static ScenePictures Hides(params string[] names) => new([], [.. names]);
+
+    // what happens to picture "a", then "a" drawn (or drawn clear); its texture's width right after that call,
+    // and once all work is done (0: no texture); the pictures are 8 px wide at scale 1
+    public static TheoryData<string, Action<ArtLibrary>, Func<ArtLibrary, ArtEntry>, int, int> Cases => new()
+    {
+        { "hidden by the scene, drawn", l => { l.SceneChanged(Hides("a")); l.WaitAll(); }, l => l.Show("a"), 8, 8 },
+        { "hidden by the scene, drawn clear", l => { l.SceneChanged(Hides("a")); l.WaitAll(); }, l => l.Keep("a"), 0, 0 },
+        { "hidden by the scene, not drawn", l => { l.SceneChanged(Hides("a")); l.WaitAll(); }, l => l.Peek("a")!, 0, 0 },
+        // a cold cache: its entry is still being made
+        { "hidden, drawn before its entry is ready", l => { l.SceneChanged(Hides("a")); l.Flush(); }, l => l.Show("a"), 8, 8 },
+        { "hidden, the window grown, drawn", l => { l.SceneChanged(Hides("a")); l.WaitAll(); l.SetScale(2); l.WaitAll(); }, l => l.Show("a"), 16, 16 },
+        { "shown two scenes back, hidden now, drawn",
+            l => { l.SceneChanged(CountedArt.Shows("a")); l.WaitAll(); l.SceneChanged(Hides("a")); l.SceneChanged(Hides("a")); l.WaitAll(); },
+            l => l.Show("a"), 8, 8 },
+        { "named by no scene (made later), drawn", l => { }, l => l.Show("a"), 8, 8 },
+        // the scene is held back while its pictures come in: a draw does not wait for them
+        { "shown by the scene, drawn before it came", l => l.SceneChanged(CountedArt.Shows("a")), l => l.Show("a"), 0, 8 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_hidden_picture_becomes_a_texture_in_the_frame_that_first_draws_it(string what, Action<ArtLibrary> before,
+        Func<ArtLibrary, ArtEntry> then, int widthAtOnce, int widthAfter)
+    {
+        using var art = new CountedArt();
+        before(art.Library);
+        var e = then(art.Library);
+        Assert.True(Width(e) == widthAtOnce, $"{what}: {Width(e)} px wide at once, not {widthAtOnce}");
+        art.Library.WaitAll();
+        Assert.True(Width(e) == widthAfter, $"{what}: {Width(e)} px wide after, not {widthAfter}");
+
+        int Width(ArtEntry entry) => art.Textured(entry.Name) ? entry.Texture.Width : 0;
+    }
+
+    [Fact]
+    public void A_hidden_picture_is_drawn_once_in_the_background_and_read_from_its_cache_entry_when_shown()
+    {
+        using var art = new CountedArt();
+        var lib = art.Library;
+        lib.SceneChanged(CountedArt.Shows("b"));
+        lib.WaitAll();
+        lib.SceneChanged(Hides("a", "b"));
+        lib.WaitAll();
+        Assert.Equal((2, 0, 1), (lib.Rasterised, lib.FromCache, art.Made)); // b kept from the scene just left
+        Assert.True(lib.Show("a").HasTexture);
+        Assert.Equal((2, 1, 2), (lib.Rasterised, lib.FromCache, art.Made));
+
+        using var alone = new CountedArt(); // the same picture shown by a scene: the same pixels
+        alone.Library.SceneChanged(CountedArt.Shows("a"));
+        alone.Library.WaitAll();
+        Assert.Equal(alone.Uploads[0], art.Uploads[^1]);
+    }
+
+    [Fact]
+    public void Without_a_cache_folder_a_hidden_picture_comes_in_with_the_scene()
+    {
+        using var art = new CountedArt(cached: false);
+        art.Library.SceneChanged(Hides("a"));
+        art.Library.WaitAll();
+        Assert.True(art.Textured("a"));
+        Assert.Equal(1, art.Library.Rasterised); // drawn once, not again when shown
+    }
+
+    [Fact]
+    public void What_an_object_switched_off_faded_out_or_shrunk_to_nothing_names_is_hidden()
+    {
+        var scenes = new SceneList().Add("one", h =>
+        {
+            SpriteRenderer Sprite(string name, SceneObject? parent = null) =>
+                h.Create(name, parent).Add(new SpriteRenderer { Sprite = new Sprite(name) });
+            Sprite("shown");
+            var canvas = h.Create("canvas");
+            canvas.Add(new Canvas());
+            h.Create("image", canvas).Add(new Image { Sprite = new Sprite("shown image") });
+            h.Create("sparks").Add(new ParticleSystem { Sprite = new Sprite("spark") });
+            Sprite("off").Object.SetActive(false);
+            var closed = h.Create("closed pop-up");
+            Sprite("panel", closed);
+            closed.SetActive(false);
+            Sprite("disabled").Enabled = false;
+            Sprite("clear").Color = Color.White.WithAlpha(0);
+            Sprite("folded").Transform.LocalScale = new Vector3(0, 0, 1);
+            Sprite("shown"); // one object showing a picture is enough
+        });
+        using var game = new Harness(scenes).Load("one");
+        var pictures = ScenePictures.Of(game.Host);
+        Assert.Equal(["shown", "shown image", "spark", "shown"], pictures.Shown);
+        Assert.Equal(["off", "panel", "disabled", "clear", "folded"], pictures.Hidden);
+    }
+}
