@@ -370,6 +370,15 @@ public sealed class WindowTests(GameWindow w)
     }
 
     [Fact]
+    public void Textures_are_made_by_the_drivers_own_calls_and_its_largest_texture_is_asked()
+    {
+        // else pictures silently go up through Raylib, which lets the driver keep room for levels they never get
+        Assert.True(GlTextures.Available);
+        var limits = w.Thread.Run(App.ScreenLimits.Now);
+        Assert.InRange(limits.MaxTexture, 1024, 1 << 16);
+    }
+
+    [Fact]
     public void A_missing_picture_draws_the_placeholder_and_is_logged_once()
     {
         w.Load("MissingArt", frames: 4);

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Frostlet.Desktop.Art;
 using Frostlet.Engine.Ui;
 using Raylib_cs;
@@ -56,11 +55,8 @@ public readonly record struct ScreenLimits(int ScreenWidth, int ScreenHeight, in
     /// <summary>GL_MAX_TEXTURE_SIZE of the current context, or the largest side a picture is drawn at when it cannot be asked.</summary>
     private static int MaxTextureSide()
     {
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var gl) || !NativeLibrary.TryGetExport(gl, "glGetIntegerv", out var get))
-            return Rasterizer.MaxSide;
+        nint get = Drawing.GlFunctions.Find("glGetIntegerv");
+        if (get == 0) return Rasterizer.MaxSide;
         int value = 0;
         unsafe { ((delegate* unmanaged<int, int*, void>)get)(GlMaxTextureSize, &value); }
         return value > 0 ? value : Rasterizer.MaxSide;

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Frostlet.Desktop.Drawing;
 using Raylib_cs;
 
 namespace Frostlet.Desktop.Art;
@@ -28,12 +28,9 @@ internal static unsafe class GlTextures
 
     static GlTextures()
     {
-        if (!NativeLibrary.TryLoad(LibraryName(), out var gl)) return;
-        nint a = 0, b = 0, c = 0, d = 0, e = 0, f = 0;
-        if (!NativeLibrary.TryGetExport(gl, "glGenTextures", out a) || !NativeLibrary.TryGetExport(gl, "glBindTexture", out b)
-            || !NativeLibrary.TryGetExport(gl, "glTexParameteri", out c) || !NativeLibrary.TryGetExport(gl, "glTexParameteriv", out d)
-            || !NativeLibrary.TryGetExport(gl, "glPixelStorei", out e) || !NativeLibrary.TryGetExport(gl, "glTexImage2D", out f))
-            return;
+        nint a = GlFunctions.Find("glGenTextures"), b = GlFunctions.Find("glBindTexture"), c = GlFunctions.Find("glTexParameteri"),
+            d = GlFunctions.Find("glTexParameteriv"), e = GlFunctions.Find("glPixelStorei"), f = GlFunctions.Find("glTexImage2D");
+        if (a == 0 || b == 0 || c == 0 || d == 0 || e == 0 || f == 0) return;
         genTextures = (delegate* unmanaged<int, uint*, void>)a;
         bindTexture = (delegate* unmanaged<uint, uint, void>)b;
         texParameteri = (delegate* unmanaged<uint, uint, int, void>)c;
@@ -45,12 +42,6 @@ internal static unsafe class GlTextures
 
     /// <summary>Whether textures are made here (else by Raylib).</summary>
     public static bool Available { get; }
-
-    // the libraries that export the OpenGL 1.1 calls on each system
-    private static string LibraryName() =>
-        OperatingSystem.IsWindows() ? "opengl32.dll"
-        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-        : "libGL.so.1";
 
     /// <summary>
     /// A texture of premultiplied RGBA pixels with this many levels laid one after the other (see MipChain),
