@@ -14,7 +14,8 @@ namespace Frostlet.Bench;
 /// One steady-state frame: N active objects with a per-frame component, N running tweens and N / 10 waiting
 /// routines, at 1,000, 10,000 and 100,000 objects. CPU time per frame against a floor doing the same work on
 /// plain arrays (the ratio should not grow with N), and at 1,000 the bytes allocated (and collections run) over
-/// 600 frames.
+/// 600 frames. Also the time to leave the scene for an empty one against the time it took to make (the ratio
+/// should not grow with N either).
 /// </summary>
 internal static class FrameBench
 {
@@ -35,9 +36,12 @@ internal static class FrameBench
         Objects = objects;
         Routines = objects / 10;
         Console.WriteLine($"frame: {Objects:N0} objects with a per-frame call, {Objects:N0} tweens, {Routines:N0} routines");
-        var scenes = new SceneList().Add("bench", Build);
+        var scenes = new SceneList().Add("bench", Build).Add("empty", _ => { });
         var host = new Host(scenes, new MemorySettings(), new Log(), new RecordingLinkOpener());
         host.LoadScene("bench");
+        var made = Stopwatch.StartNew();
+        host.Frame(Dt);
+        made.Stop();
         for (int i = 0; i < 120; i++) host.Frame(Dt);
         if (host.Tweens.Count != Objects || host.Routines.Count != Routines)
             Console.WriteLine($"  !! {host.Tweens.Count} tweens and {host.Routines.Count} routines running");
@@ -47,8 +51,18 @@ internal static class FrameBench
         var (floorNs, engineNs, ratio) = Measure.Against(() => floor.Frame(Dt), () => host.Frame(Dt), calls);
         Measure.Line("floor (plain arrays: calls, tweens, waits)", $"{floorNs / 1000:F1} us per frame = {floorNs / Objects:F2} ns per object");
         Measure.Line("engine", $"{engineNs / 1000:F1} us per frame = {engineNs / Objects:F2} ns per object = {ratio:F2} x floor");
-        if (!allocations) return;
+        if (allocations) Allocations(host);
 
+        // the scene left for an empty one, against making it (both once, so only a rough figure)
+        var left = Stopwatch.StartNew();
+        host.LoadScene("empty");
+        host.Frame(Dt);
+        left.Stop();
+        Measure.Line("scene made, then left", $"{made.Elapsed.TotalMilliseconds:F1} ms, {left.Elapsed.TotalMilliseconds:F1} ms = {left.Elapsed / made.Elapsed:F2} x making it");
+    }
+
+    private static void Allocations(Host host)
+    {
         var process = Process.GetCurrentProcess();
         var cpu = process.TotalProcessorTime;
         for (int i = 0; i < Frames; i++) host.Frame(Dt);

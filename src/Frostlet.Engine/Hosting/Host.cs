@@ -105,8 +105,13 @@ public sealed partial class Host
         if (pendingLoad < 0) return;
         int index = pendingLoad;
         pendingLoad = -1;
-        foreach (var o in objects.ToArray())
-            if (o.Transform.Parent is null && !o.SurvivesLoads && !o.IsDestroyed) DestroyNow(o);
+        Routines.BeginDestroying();
+        try
+        {
+            foreach (var o in objects.ToArray())
+                if (o.Transform.Parent is null && !o.SurvivesLoads && !o.IsDestroyed) DestroyNow(o);
+        }
+        finally { Routines.EndDestroying(); }
         objects.RemoveAll(o => o.IsDestroyed);
         pendingDestroy.RemoveAll(o => o.IsDestroyed);
         CurrentSceneIndex = index;
@@ -287,7 +292,12 @@ public sealed partial class Host
             if (Clock.GameTime >= delayedDestroys[i].At) { Destroy(delayedDestroys[i].Obj); delayedDestroys.RemoveAt(i); }
         if (pendingDestroy.Count > 0)
         {
-            foreach (var o in pendingDestroy.ToArray()) DestroyNow(o);
+            Routines.BeginDestroying();
+            try
+            {
+                foreach (var o in pendingDestroy.ToArray()) DestroyNow(o);
+            }
+            finally { Routines.EndDestroying(); }
             pendingDestroy.Clear();
             objects.RemoveAll(static o => o.IsDestroyed);
         }

@@ -18,6 +18,9 @@ public sealed class RoutineRunner
     private readonly List<DelayedCall> calls = new();
     // routines that may be waiting for the end of the frame; while none are, that pass is skipped
     private int endOfFrameWaits;
+    // inside BeginDestroying / EndDestroying, and whether a destroyed component's routines are still to be ended
+    private int destroying;
+    private bool ownersDestroyed;
 
     internal RoutineRunner(Host host) => this.host = host;
 
@@ -69,8 +72,26 @@ public sealed class RoutineRunner
 
     internal void StopAll(Component owner)
     {
+        // objects destroyed together: their routines are ended in one pass once all are gone, rather than a pass each
+        if (destroying > 0 && (owner.IsRemoved || owner.Transform.Gone))
+        {
+            ownersDestroyed = true;
+            return;
+        }
         foreach (var r in running)
             if (r.Alive && r.Owner == owner) End(r);
+    }
+
+    /// <summary>Objects are about to be destroyed together (a scene load, the end of a frame).</summary>
+    internal void BeginDestroying() => destroying++;
+
+    /// <summary>The objects are destroyed: the routines of their components end.</summary>
+    internal void EndDestroying()
+    {
+        if (--destroying > 0 || !ownersDestroyed) return;
+        ownersDestroyed = false;
+        foreach (var r in running)
+            if (r.Alive && r.Owner!.IsRemoved) End(r);
     }
 
     internal void Invoke(Component owner, string operation, float delay, float interval)

@@ -289,4 +289,53 @@ public class RoutineTests
         Assert.Equal(record, string.Join(", ", log));
         Assert.False(sleeper.IsRunning && act.Contains("sleeper"));
     }
+
+    private sealed class Switcher : Component
+    {
+        public SceneObject? Off;
+        protected internal override void OnDestroy() => Off?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Objects destroyed together (by a scene load, or several at the end of a frame) end all their routines at
+    /// once, those asleep too; an object one of them switches off as it goes ends its routines as well, and an
+    /// object that stays keeps its own.
+    /// </summary>
+    [Theory]
+    [InlineData("load")]
+    [InlineData("destroy")]
+    public void Objects_destroyed_together_end_their_routines_in_that_frame(string how)
+    {
+        using var g = new Harness(new SceneList().Add("one", _ => { }).Add("two", _ => { })).Load("one");
+        var log = new List<string>();
+        var gone = new List<RoutineHandle>();
+        for (int i = 0; i < 5; i++)
+        {
+            var c = g.Host.Create("gone" + i).Add(new Crew { Record = log });
+            gone.Add(c.StartRoutine(c.Sleeper()));
+            gone.Add(c.StartRoutine(c.Loop("loop" + i)));
+        }
+        var stays = g.Host.Create("stays");
+        stays.SurviveLoads();
+        var kept = stays.Add(new Crew { Record = log });
+        var keptRun = kept.StartRoutine(kept.Loop("kept"));
+        var switchedOff = g.Host.Create("switched off");
+        switchedOff.SurviveLoads();
+        var off = switchedOff.Add(new Crew { Record = log });
+        var offRun = off.StartRoutine(off.Sleeper());
+        g.Host.Objects.First(o => o.Name == "gone2").Add(new Switcher { Off = switchedOff });
+
+        if (how == "load") g.Host.LoadScene("two");
+        else foreach (var o in g.Host.Objects.Where(o => o.Name.StartsWith("gone")).ToList()) g.Host.Destroy(o);
+        g.Step(2);
+
+        Assert.All(gone, h => Assert.False(h.IsRunning));
+        Assert.False(offRun.IsRunning);
+        Assert.True(keptRun.IsRunning);
+        Assert.Equal(1, g.Host.Routines.Count);
+        // let go by the next frame's pass at the latest
+        Assert.Equal(6, log.Count(l => l.EndsWith("sleeper let go")));
+        Assert.All(Enumerable.Range(0, 5), i => Assert.Contains(log, l => l.EndsWith($"loop{i} let go")));
+        Assert.Contains("3 kept", log);
+    }
 }
