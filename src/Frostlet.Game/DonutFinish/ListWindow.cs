@@ -1,3 +1,4 @@
+using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
 
@@ -6,7 +7,9 @@ namespace Frostlet.Game.DonutFinish;
 /// <summary>
 /// The visible part of a vertical decoration list: the canvas cannot clip, so the slots of the list's content
 /// that scroll out of the window fade away and their items stop answering, and those that scroll in fade up.
-/// A slot is gone before any of it would pass the panel's edge. An item in the hand or on its way home is left alone.
+/// A slot is gone before any of it would pass the panel's edge. An item that does not answer takes no finger
+/// either, so that a touch on it is the panel's: heard, and a drag there scrolls. An item in the hand or on its
+/// way home is left alone.
 /// </summary>
 public sealed class ListWindow : Component
 {
@@ -43,6 +46,8 @@ public sealed class ListWindow : Component
 
     private static void Answer(SceneObject o, bool on)
     {
-        if (o.Get<DecorationDrag>() is DecorationDrag d) d.Enabled = on;
+        if (o.Get<DecorationDrag>() is not DecorationDrag d) return;
+        d.Enabled = on;
+        if (o.Get<Collider>() is Collider box) box.Enabled = on;
     }
 }

@@ -181,6 +181,18 @@ public class DecorationTests
             }
         }
         Assert.Equal(DecorationBrain.ItemsPerKind, whole.Count);
+
+        // halfway, the last slot shows faded: a touch on it is the panel's, heard, and a drag there scrolls
+        ScrollPanel(g, -70).Seconds(0.1f);
+        var faded = Item(g, 1, 5);
+        Assert.InRange(faded.Transform.Parent!.Object.Get<Image>()!.Color.A, 0.05f, 0.95f);
+        int sounds = g.Audio.Played.Count;
+        g.TapCanvas(At(faded));
+        Assert.NotEmpty(g.Audio.Played.Skip(sounds));
+        var content = g.Find("CircleList1Content").Transform;
+        float before = content.LocalPosition.Y;
+        g.PressCanvas(At(faded)).DragToCanvas(At(faded) + new Vector2(0, 70)).Release();
+        Assert.Equal(before + 70, content.LocalPosition.Y, 1);
         // the last one, scrolled to, goes on the donut
         g.CarryCanvas(Item(g, 1, 5), OverDonut(g)).Step(2).Release().Seconds(0.6f);
         Assert.True(Shown(g, 1, 5));
