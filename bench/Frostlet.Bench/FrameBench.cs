@@ -59,6 +59,28 @@ internal static class FrameBench
         host.Frame(Dt);
         left.Stop();
         Measure.Line("scene made, then left", $"{made.Elapsed.TotalMilliseconds:F1} ms, {left.Elapsed.TotalMilliseconds:F1} ms = {left.Elapsed / made.Elapsed:F2} x making it");
+        SceneUnderOneParent();
+    }
+
+    /// <summary>The same objects, all children of one, made and then left: the ratio should not grow with N.</summary>
+    private static void SceneUnderOneParent()
+    {
+        var scenes = new SceneList().Add("tree", host =>
+        {
+            var root = host.Create("root");
+            for (int i = 0; i < Objects; i++) host.Create("o" + i, new Vector3(i % 40, i / 40, 0), root).Add(new Spinner());
+        }).Add("empty", _ => { });
+        var host = new Host(scenes, new MemorySettings(), new Log(), new RecordingLinkOpener());
+        host.LoadScene("tree");
+        var made = Stopwatch.StartNew();
+        host.Frame(Dt);
+        made.Stop();
+        host.Frame(Dt);
+        var left = Stopwatch.StartNew();
+        host.LoadScene("empty");
+        host.Frame(Dt);
+        left.Stop();
+        Measure.Line("under one parent: made, then left", $"{made.Elapsed.TotalMilliseconds:F1} ms, {left.Elapsed.TotalMilliseconds:F1} ms = {left.Elapsed / made.Elapsed:F2} x making it");
     }
 
     private static void Allocations(Host host)

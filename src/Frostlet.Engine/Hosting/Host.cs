@@ -190,10 +190,15 @@ public sealed partial class Host
 
     private readonly List<(SceneObject Obj, double At)> delayedDestroys = new();
 
-    private void DestroyNow(SceneObject o)
+    private void DestroyNow(SceneObject o, bool parentGoing = false)
     {
         if (o.IsDestroyed) return;
-        foreach (var child in o.Transform.Children.ToArray()) DestroyNow(child.Object);
+        // the children first; they leave this object's list together after, not each with a search and a shift
+        if (o.Transform.ChildCount > 0)
+        {
+            foreach (var child in o.Transform.Children.ToArray()) DestroyNow(child.Object, parentGoing: true);
+            o.Transform.DropDestroyedChildren();
+        }
         o.IsDestroyed = true;
         o.RefreshActive();
         foreach (var c in o.Components)
@@ -204,7 +209,7 @@ public sealed partial class Host
             Routines.StopAll(c);
             if (c.Created) Guard(c.OnDestroy);
         }
-        o.Transform.DetachForDestroy();
+        o.Transform.DetachForDestroy(leaveParentsList: !parentGoing);
         Pointer.ObjectDestroyed(o);
     }
 

@@ -163,12 +163,15 @@ public sealed class Transform
         return t;
     }
 
-    internal void DetachForDestroy()
+    /// <summary>Its object is destroyed; a parent destroyed with it drops it from its list itself.</summary>
+    internal void DetachForDestroy(bool leaveParentsList)
     {
-        parent?.children!.Remove(this);
+        if (leaveParentsList) parent?.children!.Remove(this);
         parent = null;
         hot.HasParent = false;
     }
+
+    internal void DropDestroyedChildren() => children?.RemoveAll(static c => c.Gone);
 
     private void MarkDirty()
     {

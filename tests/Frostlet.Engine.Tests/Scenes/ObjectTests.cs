@@ -152,4 +152,48 @@ public class ObjectTests
         g.Step();
         Assert.Null(g.Host.Find("egg"));
     }
+
+    /// <summary>
+    /// A tree (root with a, b and c; b with b1 and b2) and what is destroyed in one frame; then each object left
+    /// with its children, and the order the destroyed ones were told (children before their parent).
+    /// </summary>
+    [Theory]
+    [InlineData("a", "root: b c, b: b1 b2", "a")]
+    [InlineData("b", "root: a c", "b1 b2 b")]
+    [InlineData("b1", "root: a b c, b: b2", "b1")]
+    [InlineData("b2 a", "root: b c, b: b1", "b2 a")]
+    [InlineData("root", "", "a b1 b2 b c root")]
+    [InlineData("b1 root", "", "b1 a b2 b c root")]
+    public void Destroyed_objects_leave_their_parents_and_take_their_children(string destroyed, string left, string told)
+    {
+        using var g = World.Empty();
+        var record = new List<string>();
+        var made = new Dictionary<string, SceneObject>();
+        void Make(string name, string? parent)
+        {
+            made[name] = g.Host.Create(name, parent is null ? null : made[parent]);
+            made[name].Add(new Probe { Record = record });
+        }
+        Make("root", null);
+        Make("a", "root");
+        Make("b", "root");
+        Make("b1", "b");
+        Make("b2", "b");
+        Make("c", "root");
+        g.Step();
+        record.Clear();
+
+        foreach (var name in destroyed.Split(' ')) g.Host.Destroy(made[name]);
+        g.Step();
+
+        var tree = g.Host.Objects.Where(o => o.Transform.ChildCount > 0)
+            .Select(o => $"{o.Name}: {string.Join(' ', o.Transform.Children.Select(t => t.Object.Name))}");
+        Assert.Equal(left, string.Join(", ", tree));
+        Assert.Equal(told, string.Join(' ', record.Where(r => r.EndsWith(":destroy")).Select(r => r[..r.IndexOf(':')])));
+        Assert.All(made.Values.Where(o => o.IsDestroyed), o =>
+        {
+            Assert.Null(o.Transform.Parent);
+            Assert.Equal(0, o.Transform.ChildCount);
+        });
+    }
 }
