@@ -35,11 +35,19 @@ public sealed class DecorationBrain : Component, IDonutStage
     private SceneObject? Group => Shape switch { DonutShape.Heart => Heart, DonutShape.Flower => Flower, _ => Cirlce };
 
     /// <summary>The donut of the shown shape, carrying its layers.</summary>
-    public SceneObject? Donut => Child(Group, DonutShape.Names[Shape] + "Donut");
+    public SceneObject? Donut => Child(Group, DonutNames[Shape]);
 
-    public SceneObject? List(int kind) => Child(Group, DonutShape.Names[Shape] + "List" + kind);
+    public SceneObject? List(int kind) => Child(Group, ListNames[Shape][kind]);
 
-    public static string LayerName(int shape, int kind, int item) => DonutShape.Names[shape] + Kinds[kind] + item;
+    public static string LayerName(int shape, int kind, int item) =>
+        item >= 0 && item <= ItemsPerKind ? LayerNames[shape][kind][item] : DonutShape.Names[shape] + Kinds[kind] + item;
+
+    // the stage looks its donut, lists and layers up by name every frame: names made once, not a frame's garbage
+    private static readonly string[] DonutNames = [.. DonutShape.Names.Select(s => s + "Donut")];
+    private static readonly string[][] ListNames =
+        [.. DonutShape.Names.Select(s => Enumerable.Range(0, Kinds.Length).Select(k => s + "List" + k).ToArray())];
+    private static readonly string[][][] LayerNames =
+        [.. DonutShape.Names.Select(s => Kinds.Select(k => Enumerable.Range(0, ItemsPerKind + 1).Select(i => s + k + i).ToArray()).ToArray())];
 
     public static string ItemName(int kind, int item) => Kinds[kind] + item;
 
