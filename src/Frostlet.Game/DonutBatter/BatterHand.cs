@@ -19,15 +19,30 @@ public sealed class BatterHand : Component
     /// <summary>The piece pointed at this frame, if any.</summary>
     public IBatterTurn? Pointing { get; private set; }
 
+    // where the hand was last placed from, so that a hand pointing at a piece standing still costs nothing a frame
+    private SceneObject? placedAt;
+    private System.Numerics.Vector3 placedFrom, placedScale;
+
     protected override void OnUpdate()
     {
-        Pointing = Host.Pointer.IsDown && Host.Pointer.Pressed != null ? null : Pieces.FirstOrDefault(p => p.WaitsForPlayer);
+        Pointing = Host.Pointer.IsDown && Host.Pointer.Pressed != null ? null : FirstWaiting();
         if (Object.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = Pointing != null;
-        if (Pointing is null) return;
+        if (Pointing is null) { placedAt = null; return; }
+        var item = Pointing.PointedAt;
+        if (ReferenceEquals(item, placedAt) && item.Transform.Position == placedFrom && item.Transform.LossyScale == placedScale) return;
+        placedAt = item;
+        placedFrom = item.Transform.Position;
+        placedScale = item.Transform.LossyScale;
         // from above where there is room, else from the side
-        var (at, angle) = Kitchen.PointingHand.Beside(Pointing.PointedAt, [Bunting]);
+        var (at, angle) = Kitchen.PointingHand.Beside(item, [Bunting]);
         Transform.Position = at;
         Transform.LocalEuler = new System.Numerics.Vector3(0, 0, angle);
+    }
+
+    private IBatterTurn? FirstWaiting()
+    {
+        foreach (var p in Pieces) if (p.WaitsForPlayer) return p;
+        return null;
     }
 
     /// <summary>Whether a piece before <paramref name="piece"/> still waits for the child.</summary>
