@@ -10,6 +10,7 @@ public static class Program
         ("drawlist", DrawListBench.Run),
         ("settings", SettingsBench.Run),
         ("album", AlbumBench.Run),
+        ("stages", StagesBench.Run),
     ];
 
     public static int Main(string[] args)
