@@ -8,7 +8,8 @@ namespace Frostlet.Bench.Desktop;
 /// seconds per wall second once it has settled, peak resident memory, and the first drawn frame (the screen
 /// polled until it changes). Figures are min / median / max over the rounds, and the ratio of the medians to the
 /// bare window without multisampling of the same build (JIT or AOT). Run under its own Xvfb of 1280×720.
-/// With --full-redraw, each scene also runs drawn whole every frame (the game's --full-redraw).
+/// With --full-redraw, each scene also runs drawn whole every frame (the game's --full-redraw). The bare window
+/// drawing one quad is not a floor: it shows what drawing anything at all costs under a software renderer.
 /// </summary>
 public static class MachineBench
 {
@@ -30,6 +31,7 @@ public static class MachineBench
         {
             new(jit, "dotnet", [self, "bare", "hold"], jit),
             new("bare window, MSAA on", "dotnet", [self, "bare", "hold", "msaa"], jit),
+            new("bare window drawing one quad", "dotnet", [self, "bare", "hold", "quad"], jit),
             new("main menu", "dotnet", [game, .. GameArgs("MainMenu")], jit),
             new("topping stage, waiting (hint pulses)", "dotnet", [game, .. GameArgs("Scene6")], jit),
             new("mixing stage", "dotnet", [game, .. GameArgs("Scene3")], jit),
@@ -44,6 +46,7 @@ public static class MachineBench
         {
             string aotGame = args[aotAt + 1], aotBench = args[aotAt + 2];
             cases.Add(new(aot, aotBench, ["bare", "hold"], aot));
+            cases.Add(new("AOT: bare window drawing one quad", aotBench, ["bare", "hold", "quad"], aot));
             cases.Add(new("AOT: main menu", aotGame, GameArgs("MainMenu"), aot));
             cases.Add(new("AOT: topping stage, waiting", aotGame, GameArgs("Scene6"), aot));
             cases.Add(new("AOT: mixing stage", aotGame, GameArgs("Scene3"), aot));
