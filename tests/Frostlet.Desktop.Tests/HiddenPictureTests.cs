@@ -9,7 +9,8 @@ namespace Frostlet.Desktop.Tests;
 
 /// <summary>
 /// When a picture becomes a texture: what a scene shows, as it comes in; what it hides for now, only once drawn,
-/// and then in the same frame, so that a pop-up never shows without its panel. Headless (see <see cref="CountedArt"/>).
+/// and then in the same frame, so that a pop-up never shows without its panel; and when it stops being one, once
+/// no drawn frame has shown it for a while. Headless (see <see cref="CountedArt"/>).
 /// </summary>
 public sealed class HiddenPictureTests
 {
@@ -46,6 +47,39 @@ public sealed class HiddenPictureTests
         Assert.True(Width(e) == widthAfter, $"{what}: {Width(e)} px wide after, not {widthAfter}");
 
         int Width(ArtEntry entry) => art.Textured(entry.Name) ? entry.Texture.Width : 0;
+    }
+
+    // frames drawn once "a" is in: those that show it, and whether it keeps its texture after them
+    public static TheoryData<string, int, Func<int, bool>, bool> Frames => new()
+    {
+        { "no frame drawn (a still screen)", 0, _ => false, true },
+        { "shown by every frame", 3 * ArtLibrary.UnseenFrames, _ => true, true },
+        { "shown now and then", 3 * ArtLibrary.UnseenFrames, f => f % (ArtLibrary.UnseenFrames / 2) == 0, true },
+        { "not shown for a little less than the limit", ArtLibrary.UnseenFrames - 1, _ => false, true },
+        { "not shown for twice the limit (a pop-up closed, the scene left)", 2 * ArtLibrary.UnseenFrames, _ => false, false },
+        { "shown, then not for twice the limit", 3 * ArtLibrary.UnseenFrames, f => f < ArtLibrary.UnseenFrames, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Frames))]
+    public void A_picture_no_drawn_frame_shows_for_a_while_is_let_go(string what, int frames, Func<int, bool> shows, bool kept)
+    {
+        using var art = new CountedArt();
+        var lib = art.Library;
+        lib.SceneChanged(CountedArt.Shows("a", "b"));
+        lib.WaitAll();
+        for (int f = 1; f <= frames; f++)
+        {
+            lib.Show("b");
+            if (shows(f)) lib.Show("a");
+            else lib.Keep("a"); // drawn clear counts as not shown
+            lib.FrameDrawn();
+        }
+        Assert.True(art.Textured("a") == kept, what);
+        Assert.True(art.Textured("b"), what);
+        if (kept) return;
+        Assert.True(lib.Show("a").HasTexture, what); // back at once, from its cache entry
+        Assert.Equal(1, lib.FromCache);
     }
 
     [Fact]

@@ -51,6 +51,9 @@ public sealed class ArtEntry
     /// <summary>The scene in which the picture was last among those hidden for now.</summary>
     internal int HiddenIn { get; set; } = -2;
 
+    /// <summary>The drawn frame (counted from the first) that last showed the picture, or in which it was asked for.</summary>
+    internal long LastShown { get; set; }
+
     /// <summary>The scene (counted from the first) in which the picture was last asked for.</summary>
     internal int Scene { get; set; }
 

@@ -11,8 +11,8 @@ namespace Frostlet.Desktop.Art;
 /// <see cref="Prefetch"/> or when a scene that shows it comes in, and again whenever the raster scale changes.
 /// A picture the scene hides for now (a closed pop-up) only has its cache entry made ready, and becomes a
 /// texture the first time it is drawn, from that entry, in the same frame (<see cref="Show"/>). At a scene
-/// change the pictures no longer asked for are let go (<see cref="SceneChanged"/>), and made again when asked
-/// for again.
+/// change the pictures no longer asked for are let go (<see cref="SceneChanged"/>), and so are those no drawn
+/// frame has shown for a while (<see cref="FrameDrawn"/>); each is made again when asked for or shown again.
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
@@ -134,6 +134,7 @@ public sealed class ArtLibrary : IDisposable
         var e = Entry(name);
         if (!e.Broken && !e.Pending && e.TextureScale != Scale) Want(e);
         e.Scene = scene;
+        e.LastShown = framesDrawn;
         return e;
     }
 
@@ -146,6 +147,7 @@ public sealed class ArtLibrary : IDisposable
     {
         var e = Entry(name);
         e.Scene = scene;
+        e.LastShown = framesDrawn;
         if (e.Broken || e.Pending) return e;
         if (!e.HasTexture) MakeNow(e);
         else if (e.TextureScale != Scale) Want(e);
@@ -201,9 +203,8 @@ public sealed class ArtLibrary : IDisposable
         foreach (var e in entries.Values)
         {
             if (e.Scene >= scene - 1 || e.Broken || !(e.HasTexture || e.Pending)) continue;
-            if (e.HasTexture) { unload(e.Texture); e.Texture = default; e.HasTexture = false; trimDue = true; }
+            if (e.HasTexture) LetGo(e);
             if (e.Pending) { e.Pending = false; Waiting--; }
-            e.TextureScale = 0;
             e.Generation++;
             e.Preparing = 0;
             if (e.HiddenIn == scene) MakeReady(e); // hidden by the new scene: shown again from its cache entry
@@ -212,6 +213,33 @@ public sealed class ArtLibrary : IDisposable
     }
 
     public void Prefetch(string name) => Get(name);
+
+    /// <summary>Pictures no drawn frame has shown for this many frames are let go.</summary>
+    public const int UnseenFrames = 120;
+    private const int SweepEvery = 30;
+    private long framesDrawn;
+
+    /// <summary>
+    /// After each drawn frame (main thread): every few frames, the textures of pictures that no drawn frame has
+    /// shown for <see cref="UnseenFrames"/> frames are let go (a pop-up closed, a decoration swapped for another,
+    /// the pictures of the scene left); one shown again comes back from its cache entry at once. A still screen
+    /// draws no frames, and lets go of nothing.
+    /// </summary>
+    public void FrameDrawn()
+    {
+        if (++framesDrawn % SweepEvery != 0) return;
+        foreach (var e in entries.Values)
+            if (e.HasTexture && !e.Pending && framesDrawn - e.LastShown >= UnseenFrames) LetGo(e);
+    }
+
+    private void LetGo(ArtEntry e)
+    {
+        unload(e.Texture);
+        e.Texture = default;
+        e.HasTexture = false;
+        e.TextureScale = 0;
+        trimDue = true;
+    }
 
     /// <summary>The entry as it is, without asking for its picture (tests).</summary>
     internal ArtEntry? Peek(string name) => entries.GetValueOrDefault(name);

@@ -84,6 +84,7 @@ public sealed class FrameDrawer
         for (int i = 0; i < canvasObjects.Count; i++) DrawCanvasObject(canvasObjects[i], canvas, squish);
 
         pictures.Sweep();
+        art.FrameDrawn();
         if (damage != null) items.Feed(damage);
     }
 
