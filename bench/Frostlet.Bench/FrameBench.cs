@@ -13,9 +13,10 @@ namespace Frostlet.Bench;
 /// <summary>
 /// One steady-state frame: N active objects with a per-frame component, N running tweens and N / 10 waiting
 /// routines, at 1,000, 10,000 and 100,000 objects. CPU time per frame against a floor doing the same work on
-/// plain arrays (the ratio should not grow with N), and at 1,000 the bytes allocated (and collections run) over
-/// 600 frames. Also the time to leave the scene for an empty one against the time it took to make (the ratio
-/// should not grow with N either).
+/// plain arrays (the ratio should not grow with N), also with the question the desktop asks after each frame
+/// (when the picture next changes), and at 1,000 the bytes allocated (and collections run) over 600 frames.
+/// Also the time to leave the scene for an empty one against the time it took to make (the ratio should not
+/// grow with N either).
 /// </summary>
 internal static class FrameBench
 {
@@ -51,6 +52,9 @@ internal static class FrameBench
         var (floorNs, engineNs, ratio) = Measure.Against(() => floor.Frame(Dt), () => host.Frame(Dt), calls);
         Measure.Line("floor (plain arrays: calls, tweens, waits)", $"{floorNs / 1000:F1} us per frame = {floorNs / Objects:F2} ns per object");
         Measure.Line("engine", $"{engineNs / 1000:F1} us per frame = {engineNs / Objects:F2} ns per object = {ratio:F2} x floor");
+        // the desktop asks this after every frame, to know whether to draw the next one
+        var (_, askedNs, askedRatio) = Measure.Against(() => floor.Frame(Dt), () => { host.Frame(Dt); host.SecondsUntilChange(); }, calls);
+        Measure.Line("engine, then when the picture next changes", $"{askedNs / 1000:F1} us per frame = {askedNs / Objects:F2} ns per object = {askedRatio:F2} x floor");
         if (allocations) Allocations(host);
 
         // the scene left for an empty one, against making it (both once, so only a rough figure)

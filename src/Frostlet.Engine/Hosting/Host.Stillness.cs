@@ -20,7 +20,7 @@ public sealed partial class Host
         bool gameFlows = Clock.GameFlows;
         if (gameFlows)
         {
-            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(updatables);
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(animators);
             foreach (var c in span)
             {
                 if (!c.Started || !c.IsLive || !c.IsAnimating) continue;

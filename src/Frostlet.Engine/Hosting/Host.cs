@@ -21,6 +21,8 @@ public sealed partial class Host
     private readonly List<SceneObject> objects = new();
     private readonly List<Component> updatables = new();
     private readonly List<Component> drawables = new();
+    // of those with per-frame calls, the ones whose class can report its own motion (asked after each frame)
+    private readonly List<Component> animators = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> pendingDestroy = new();
     private readonly List<Component> removedComponents = new();
@@ -217,7 +219,11 @@ public sealed partial class Host
 
     internal void ComponentAdded(Component c)
     {
-        if (c.WantsUpdate) updatables.Add(c);
+        if (c.WantsUpdate)
+        {
+            updatables.Add(c);
+            if (c.CanAnimate) animators.Add(c);
+        }
         if (WorldDrawList.CanDraw(c)) drawables.Add(c);
         if (c is Collider col) Physics.Register(col);
         if (deferredCreate != null) deferredCreate.Add(c);
@@ -316,6 +322,7 @@ public sealed partial class Host
             componentsGone = false;
             updatables.RemoveAll(static c => c.IsRemoved);
             drawables.RemoveAll(static c => c.IsRemoved);
+            animators.RemoveAll(static c => c.IsRemoved);
         }
     }
 

@@ -36,6 +36,11 @@ public abstract class Component
     /// <summary>Receives per-frame calls; decided once per class.</summary>
     internal bool WantsUpdate => Lifecycle.Overrides(GetType(), nameof(OnUpdate));
 
+    /// <summary>Its class reports motion of its own (<see cref="IsAnimating"/>); decided once per class.</summary>
+    internal bool CanAnimate => Lifecycle.Overrides(GetType(), IsAnimatingGetter);
+
+    private const string IsAnimatingGetter = "get_" + nameof(IsAnimating);
+
     /// <summary>Switched off components get no per-frame, pointer or trigger calls.</summary>
     public bool Enabled
     {

@@ -130,9 +130,13 @@ public sealed class TweenRunner
         for (int i = 0; i < count; i++)
         {
             ref var t = ref tweens[i];
-            if (!t.Alive || t.Paused || TargetGone(i)) continue;
+            if (!t.Alive || t.Paused) continue;
             if (!t.RealTime && !clock.GameFlows) continue;
-            if (t.Started && t.Loops < 0) { soonest = Math.Min(soonest, EndlessLoopFrameSeconds); continue; }
+            bool endless = t.Started && t.Loops < 0;
+            // once one endless loop counts, the others cannot change the answer: their targets are not visited
+            if (endless && soonest <= EndlessLoopFrameSeconds) continue;
+            if (TargetGone(i)) continue;
+            if (endless) { soonest = EndlessLoopFrameSeconds; continue; }
             if (t.Started || t.DelayLeft <= 0) return 0;
             soonest = Math.Min(soonest, t.RealTime ? t.DelayLeft : t.DelayLeft / clock.TimeScale);
         }

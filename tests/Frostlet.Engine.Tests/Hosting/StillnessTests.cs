@@ -156,4 +156,35 @@ public class StillnessTests
         g.Host.LoadScene("test");
         Assert.Equal(0, g.Host.SecondsUntilChange());
     }
+
+    /// <summary>
+    /// Tweens in the order they were made ("endless": a ping-pong loop; "gone": on an object destroyed since;
+    /// "paused"; "move": one that ends), and when the picture next changes.
+    /// </summary>
+    [Theory]
+    [InlineData("endless", 1 / 30.0)]
+    [InlineData("gone endless", Still)]
+    [InlineData("gone endless, endless", 1 / 30.0)]
+    [InlineData("endless, gone endless, paused move", 1 / 30.0)]
+    [InlineData("endless, endless, move", 0.0)]
+    [InlineData("endless, gone move", 1 / 30.0)]
+    public void Endless_loops_ask_for_thirty_frames_a_second_unless_their_object_is_gone_or_something_else_moves(string tweens, double due)
+    {
+        using var g = World.Empty();
+        var gone = new List<SceneObject>();
+        foreach (var what in tweens.Split(", "))
+        {
+            var o = g.Host.Create(what);
+            var tween = o.Transform.Move(new Vector3(1, 0, 0), 1f);
+            if (what.EndsWith("endless")) tween.SetLoops(-1, LoopType.PingPong);
+            if (what.StartsWith("paused")) tween.Pause();
+            if (what.StartsWith("gone")) gone.Add(o);
+        }
+        g.Step();
+        foreach (var o in gone) g.Host.Destroy(o);
+        // asked after the frame that destroyed them, before a frame drops their tweens
+        g.Step();
+
+        Assert.Equal(due, g.Host.SecondsUntilChange(), 6);
+    }
 }
