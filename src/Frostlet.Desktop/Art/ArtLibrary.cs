@@ -45,7 +45,7 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>The longest a new scene's pictures are waited for before it is shown as they come.</summary>
     public const double ArrivalMs = 250;
     private bool trimDue;
-    private long rasterBytes; // read or drawn since memory was last given back
+    private long rasterBytes; // drawn since memory was last given back (any thread)
 
     // the pixel arrays of uploaded pictures are garbage in the large-object heap, which the runtime collects
     // rarely; once a scene's pictures have come in, this much of them is worth a collection (a few milliseconds)
@@ -350,6 +350,8 @@ public sealed class ArtLibrary : IDisposable
         if (raster is null) return null;
         raster = finish(raster);
         Interlocked.Increment(ref rasterised);
+        // the drawn pixels are garbage once uploaded or, for a picture only made ready, once cached
+        Interlocked.Add(ref rasterBytes, raster.Pixels.LongLength);
         cache.Store(key, raster);
         return raster;
     }
@@ -404,7 +406,13 @@ public sealed class ArtLibrary : IDisposable
             trace($"pump: {Uploaded - before} uploads in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
         if (jobs.Count > 0) lock (jobs) jobs.RemoveAll(static t => t.IsCompleted);
         if (Waiting > 0) return;
-        if (shrunk || rasterBytes >= CollectAfterBytes) { shrunk = false; trimDue = false; rasterBytes = 0; GiveBackMemory(); }
+        if (shrunk || Interlocked.Read(ref rasterBytes) >= CollectAfterBytes)
+        {
+            shrunk = false;
+            trimDue = false;
+            Interlocked.Exchange(ref rasterBytes, 0);
+            GiveBackMemory();
+        }
         else if (trimDue) { trimDue = false; TrimCHeap(); }
     }
 
@@ -435,8 +443,7 @@ public sealed class ArtLibrary : IDisposable
         e.TextureScale = r.Scale;
         if (r.Size != default) e.NaturalSize = r.Size / 100f; // else known since it was made ready
         Uploaded++;
-        if (r.Raster != null) rasterBytes += r.Raster.Pixels.LongLength;
-        else trimDue = true;
+        if (r.Raster is null) trimDue = true;
         return true;
     }
 
