@@ -82,6 +82,8 @@ public static class AdsPiece
         padlock.Add(new Shell.TapButton { Clicks = true });
         padlock.Add(new Animation { Motion = MotionKind.Sway, Amount = 6f, Period = 1.6f });
         padlock.Add(new RewardedVideoAdCaller { isUnlock = true, uIManager = ui, Confirm = true });
+        // the decoration lists scroll under it
+        padlock.Add(new TapOnly());
         return padlock;
     }
 
@@ -92,6 +94,8 @@ public static class AdsPiece
         padlock.Add(new Image { Sprite = new Sprite("coins/video_lock"), Size = new(size, size * 120 / 130f) });
         padlock.Add(new Button()).Bind(ui.Object.Get<ClickSound>()!, nameof(ClickSound.Play));
         padlock.Add(new RewardedVideoAdCaller { isUnlock = true, uIManager = ui, Confirm = true });
+        // the decoration lists scroll under it
+        padlock.Add(new TapOnly());
         return padlock;
     }
 }

@@ -289,6 +289,22 @@ public class DecorationTests
     }
 
     [Fact]
+    public void A_drag_that_scrolls_the_list_from_a_video_lock_opens_no_dialog_and_a_tap_on_the_lock_then_does()
+    {
+        using var g = Decorate();
+        g.TapCanvas(g.CanvasAt("TabHorn")).Seconds(0.3f);
+        var group = Brain(g).Donut!.Transform.Parent;
+        var padlock = g.Host.Objects.First(o => o.Name == SettingKeys.VideoHorn && Under(o.Transform, group));
+        var content = g.Find("CircleList6Content").Transform;
+        var from = At(padlock);
+        g.PressCanvas(from).DragToCanvas(from + new Vector2(0, 120)).Release().Step(2);
+        Assert.Equal(120, content.LocalPosition.Y, 1);
+        Assert.False(g.FindAny("videoConfirmationDialogue").ActiveInHierarchy, "the scroll opened the video dialog");
+        g.TapCanvas(At(padlock)).Step();
+        Assert.True(g.FindAny("videoConfirmationDialogue").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_tap_on_a_list_panel_between_its_items_answers_with_a_sound()
     {
         using var g = Decorate();
