@@ -1,3 +1,4 @@
+using System.Numerics;
 using Frostlet.Engine.Physics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Ui;
@@ -9,7 +10,8 @@ namespace Frostlet.Game.DonutFinish;
 /// that scroll out of the window fade away and their items stop answering, and those that scroll in fade up.
 /// A slot is gone before any of it would pass the panel's edge. An item that does not answer takes no finger
 /// either, so that a touch on it is the panel's: heard, and a drag there scrolls. An item in the hand or on its
-/// way home is left alone.
+/// way home is left alone. Untouched between its two ends, the list settles at the nearer one, so that it rests
+/// with every slot it shows whole.
 /// </summary>
 public sealed class ListWindow : Component
 {
@@ -17,12 +19,40 @@ public sealed class ListWindow : Component
     public float Whole = 240f;
     /// <summary>From this far on a slot is not seen at all.</summary>
     public float Gone = 330f;
+    /// <summary>Canvas units a second at which a list let go settles: a slot's spacing in about a sixth of a second.</summary>
+    public const float SettleSpeed = 900f;
+
+    public bool Settling => List is ScrollList list && !AtEnd(list);
+
+    protected override bool IsAnimating => Settling;
+
+    private ScrollList? List => Object.Get<ScrollList>();
 
     protected override void OnStart() => Apply();
 
     protected override void OnUpdate()
     {
-        if (Object.Get<ScrollList>() is { Enabled: true }) Apply();
+        if (List is not { Enabled: true } list) return;
+        if (!AtEnd(list) && !Touched()) Settle(list);
+        Apply();
+    }
+
+    private static bool AtEnd(ScrollList list) => list.Offset <= 0 || list.Offset >= list.Range;
+
+    // a finger on the panel or on one of its slots holds the list where it is
+    private bool Touched()
+    {
+        if (!Host.Pointer.IsDown) return false;
+        for (var t = Host.Pointer.Pressed?.Transform; t != null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
+    }
+
+    // the list's own bounds stop it exactly at the end it moves to
+    private void Settle(ScrollList list)
+    {
+        float step = SettleSpeed * DeltaTime;
+        list.OnCanvasDrag(new CanvasPointer(default, new Vector2(0, list.Offset >= list.Range / 2 ? step : -step), default));
     }
 
     private void Apply()

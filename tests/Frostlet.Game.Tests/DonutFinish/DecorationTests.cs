@@ -163,12 +163,14 @@ public class DecorationTests
     public void Every_item_can_be_scrolled_to_and_carried_and_no_slot_shows_past_the_panel_at_any_scroll()
     {
         using var g = Decorate();
+        var panelPoint = At(g.Find("CircleList1")) + new Vector2(95, 0);
         var panel = At(g.Find("CircleList1"));
         float inside = DecorationSceneData.PanelSize.Y / 2 - DecorationSceneData.PanelRim - DecorationSceneData.IconSize.Y / 2;
         var whole = new HashSet<string>();
+        g.PressCanvas(panelPoint);
         for (int step = 0; step <= 8; step++)
         {
-            if (step > 0) ScrollPanel(g, 20).Step();
+            if (step > 0) g.MoveToCanvas(panelPoint + new Vector2(0, 20 * step)).Step();
             for (int i = 1; i <= DecorationBrain.ItemsPerKind; i++)
             {
                 var item = Item(g, 1, i);
@@ -180,22 +182,50 @@ public class DecorationTests
                 if (step is 0 or 8 && answers) whole.Add(slot.Name);
             }
         }
+        g.Release();
         Assert.Equal(DecorationBrain.ItemsPerKind, whole.Count);
-
-        // halfway, the last slot shows faded: a touch on it is the panel's, heard, and a drag there scrolls
-        ScrollPanel(g, -70).Seconds(0.1f);
-        var faded = Item(g, 1, 5);
-        Assert.InRange(faded.Transform.Parent!.Object.Get<Image>()!.Color.A, 0.05f, 0.95f);
-        int sounds = g.Audio.Played.Count;
-        g.TapCanvas(At(faded));
-        Assert.NotEmpty(g.Audio.Played.Skip(sounds));
-        var content = g.Find("CircleList1Content").Transform;
-        float before = content.LocalPosition.Y;
-        g.PressCanvas(At(faded)).DragToCanvas(At(faded) + new Vector2(0, 70)).Release();
-        Assert.Equal(before + 70, content.LocalPosition.Y, 1);
         // the last one, scrolled to, goes on the donut
         g.CarryCanvas(Item(g, 1, 5), OverDonut(g)).Step(2).Release().Seconds(0.6f);
         Assert.True(Shown(g, 1, 5));
+    }
+
+    // let go between its ends, the list settles at the nearer one, so that it rests with four whole slots
+    [Theory]
+    [InlineData(60, 0)]
+    [InlineData(100, 160)]
+    public void A_list_let_go_between_its_ends_settles_at_the_nearer_one(float dragged, float settles)
+    {
+        using var g = Decorate();
+        var content = g.Find("CircleList1Content").Transform;
+        var window = g.Find("CircleList1").Get<ListWindow>()!;
+        ScrollPanel(g, dragged);
+        Assert.True(window.Settling);
+        g.Seconds(0.3f);
+        Assert.False(window.Settling);
+        Assert.Equal(settles, content.LocalPosition.Y, 1);
+        Assert.Equal(4, Enumerable.Range(1, DecorationBrain.ItemsPerKind).Count(i => Item(g, 1, i).Get<ColorDrag>()!.Enabled));
+    }
+
+    [Fact]
+    public void A_touch_on_a_slot_still_fading_in_is_the_panels_heard_and_a_drag_there_scrolls()
+    {
+        using var g = Decorate();
+        var content = g.Find("CircleList1Content").Transform;
+        ScrollPanel(g, 90);                                              // it settles at the end: the fifth slot fades in
+        var fading = Item(g, 1, 5);
+        Assert.InRange(fading.Transform.Parent!.Object.Get<Image>()!.Color.A, 0.05f, 0.95f);
+        int sounds = g.Audio.Played.Count;
+        var at = At(fading);
+        g.PressCanvas(at);
+        Assert.NotEmpty(g.Audio.Played.Skip(sounds));
+        // the finger holds the list where it was, and it follows the finger
+        float held = content.LocalPosition.Y;
+        g.Step(3);
+        Assert.Equal(held, content.LocalPosition.Y);
+        g.DragToCanvas(at + new Vector2(0, -100));
+        Assert.Equal(held - 100, content.LocalPosition.Y, 1);
+        g.Release().Seconds(0.3f);
+        Assert.Equal(0, content.LocalPosition.Y, 1);
     }
 
     [Theory]
@@ -297,8 +327,9 @@ public class DecorationTests
         var padlock = g.Host.Objects.First(o => o.Name == SettingKeys.VideoHorn && Under(o.Transform, group));
         var content = g.Find("CircleList6Content").Transform;
         var from = At(padlock);
-        g.PressCanvas(from).DragToCanvas(from + new Vector2(0, 120)).Release().Step(2);
+        g.PressCanvas(from).DragToCanvas(from + new Vector2(0, 120));
         Assert.Equal(120, content.LocalPosition.Y, 1);
+        g.Release().Seconds(0.3f);
         Assert.False(g.FindAny("videoConfirmationDialogue").ActiveInHierarchy, "the scroll opened the video dialog");
         g.TapCanvas(At(padlock)).Step();
         Assert.True(g.FindAny("videoConfirmationDialogue").ActiveInHierarchy);
