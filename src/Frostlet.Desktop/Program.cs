@@ -19,6 +19,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        MallocArenas.UseOne(); // before the set-up thread and the thread pool's workers start allocating
         ParentConsole.Attach();
         StartTrace.Mark("Main");
         var options = Options.Parse(args, out var error);
