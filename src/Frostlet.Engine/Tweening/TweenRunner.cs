@@ -120,8 +120,13 @@ public sealed class TweenRunner
     // an endless loop is a decoration's pulse, bob or sway, which 30 frames a second show smoothly at half the cost
     private const double EndlessLoopFrameSeconds = 1 / 30.0;
 
+    // a jelly's squish swings back and forth within a pass: at 30 frames a second it jumps and each bounce
+    // looks different, so such loops keep the full rate
+    private static bool Swings(Ease ease) => ease is Ease.InElastic or Ease.OutElastic or Ease.InOutElastic
+        or Ease.InBounce or Ease.OutBounce or Ease.InOutBounce or Ease.Spring or Ease.Punch;
+
     /// <summary>
-    /// 0 while a tween runs (the time between two frames of 30 a second while only endless loops run); else real
+    /// 0 while a tween runs (the time between two frames of 30 a second while only gentle endless loops run); else real
     /// seconds until the first delay ends (infinity without one).
     /// </summary>
     internal double SecondsUntilChange(Clock clock)
@@ -132,11 +137,11 @@ public sealed class TweenRunner
             ref var t = ref tweens[i];
             if (!t.Alive || t.Paused) continue;
             if (!t.RealTime && !clock.GameFlows) continue;
-            bool endless = t.Started && t.Loops < 0;
-            // once one endless loop counts, the others cannot change the answer: their targets are not visited
-            if (endless && soonest <= EndlessLoopFrameSeconds) continue;
+            bool gentleLoop = t.Started && t.Loops < 0 && !Swings(t.Ease);
+            // once one gentle loop counts, the others cannot change the answer: their targets are not visited
+            if (gentleLoop && soonest <= EndlessLoopFrameSeconds) continue;
             if (TargetGone(i)) continue;
-            if (endless) { soonest = EndlessLoopFrameSeconds; continue; }
+            if (gentleLoop) { soonest = EndlessLoopFrameSeconds; continue; }
             if (t.Started || t.DelayLeft <= 0) return 0;
             soonest = Math.Min(soonest, t.RealTime ? t.DelayLeft : t.DelayLeft / clock.TimeScale);
         }

@@ -55,6 +55,22 @@ public class StillnessTests
         Assert.Equal(0, g.Host.SecondsUntilChange());
     }
 
+    [Theory]
+    [InlineData(Ease.InOutSine, 1 / 30.0)]
+    [InlineData(Ease.Linear, 1 / 30.0)]
+    [InlineData(Ease.OutElastic, 0)]
+    [InlineData(Ease.OutBounce, 0)]
+    [InlineData(Ease.Punch, 0)]
+    public void An_endless_loop_that_swings_within_a_pass_keeps_the_full_rate(Ease ease, double wanted)
+    {
+        using var g = World.Empty();
+        var gentle = g.Host.Create("gentle").Transform;
+        gentle.Scale(new Vector2(1.1f, 1.1f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
+        g.Host.Create("other").Transform.Scale(new Vector2(0.9f, 1f), 0.8f).SetEase(ease).SetLoops(-1, LoopType.PingPong);
+        g.Step();
+        Assert.Equal(wanted, g.Host.SecondsUntilChange(), 6);
+    }
+
     public static TheoryData<string, Wait, double> Waits => new()
     {
         { "game seconds", Wait.ForSeconds(2), 2 },
