@@ -102,6 +102,26 @@ public sealed class HiddenPictureTests
     }
 
     [Fact]
+    public void A_hidden_picture_whose_cache_entry_was_damaged_since_it_was_made_ready_is_drawn_again_when_shown()
+    {
+        using var art = new CountedArt();
+        var lib = art.Library;
+        lib.SceneChanged(Hides("a"));
+        lib.WaitAll();
+        var entry = Assert.Single(Directory.GetFiles(Path.Combine(art.Root, "cache"), "*.rgba"));
+        var bytes = File.ReadAllBytes(entry);
+        bytes[^1] ^= 0xFF; // a pixel of its smallest level: its header and length still look right
+        File.WriteAllBytes(entry, bytes);
+
+        Assert.True(lib.Show("a").HasTexture);
+        Assert.Equal(2, lib.Rasterised); // drawn again rather than read as it is
+        using var alone = new CountedArt();
+        alone.Library.SceneChanged(CountedArt.Shows("a"));
+        alone.Library.WaitAll();
+        Assert.Equal(alone.Uploads[0], art.Uploads[^1]);
+    }
+
+    [Fact]
     public void Without_a_cache_folder_a_hidden_picture_comes_in_with_the_scene()
     {
         using var art = new CountedArt(cached: false);
