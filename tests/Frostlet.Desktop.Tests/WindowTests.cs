@@ -407,6 +407,36 @@ public sealed class WindowTests(GameWindow w)
         Assert.Equal((0, 2, true), second);
     }
 
+    [Theory]
+    [InlineData("cake/kitchen_bg")] // one level
+    [InlineData("cake/cake_sponge_1")] // trimmed, with its smaller levels
+    public unsafe void A_large_picture_read_from_the_cache_a_few_rows_at_a_time_has_the_pixels_of_its_entry(string name)
+    {
+        w.Load(DemoScenes.Demo);
+        var (made, entry) = w.Thread.Run(() =>
+        {
+            string art = Path.Combine(App.AssetFolder.Find(), "art");
+            var cache = new RasterCache(w.CacheFolder);
+            using var lib = new ArtLibrary(art, cache, w.Log);
+            lib.SetScale(w.App.Art.Scale);
+            lib.Prefetch(name);
+            lib.WaitAll(); // drawn and cached
+            using var second = new ArtLibrary(art, cache, w.Log);
+            second.SetScale(w.App.Art.Scale);
+            second.Prefetch(name);
+            second.WaitAll();
+            Assert.Equal(1, second.FromCache);
+            var tex = second.Get(name).Texture;
+            var image = Raylib_cs.Raylib.LoadImageFromTexture(tex);
+            var pixels = new ReadOnlySpan<byte>(image.Data, tex.Width * tex.Height * 4).ToArray();
+            Raylib_cs.Raylib.UnloadImage(image);
+            var key = RasterCache.Key(File.ReadAllText(Path.Combine(art, name + ".svg")), second.Scale);
+            return (pixels, cache.TryLoad(key, out _)!);
+        });
+        Assert.True(made.Length > 256 << 10, "small enough to go up in one piece");
+        Assert.Equal(entry.Pixels.AsSpan(0, entry.Width * entry.Height * 4).ToArray(), made);
+    }
+
     [Fact]
     public void A_cache_entry_damaged_in_place_is_drawn_again_and_logged_once()
     {

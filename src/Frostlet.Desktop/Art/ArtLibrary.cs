@@ -35,6 +35,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly List<Request> toRequest = new();
     private readonly PixelUpload upload;
     private readonly Action<Texture2D> unload;
+    private readonly bool inStrips; // large cached pictures go up a few rows at a time
     private readonly List<Task> jobs = new();
     private Texture2D placeholder;
     private bool placeholderMade;
@@ -53,7 +54,7 @@ public sealed class ArtLibrary : IDisposable
 
     /// <param name="trace">told each step of the work as it happens (start-up timing), or nothing</param>
     public ArtLibrary(string artRoot, RasterCache cache, Log log, Action<string>? trace = null)
-        : this(artRoot, cache, log, trace, UploadPixels, Raylib.UnloadTexture) { }
+        : this(artRoot, cache, log, trace, UploadPixels, Raylib.UnloadTexture) => inStrips = GlTextures.Available;
 
     /// <param name="upload">makes the texture of a raster (main thread)</param>
     /// <param name="unload">gives a texture back</param>
@@ -486,11 +487,41 @@ public sealed class ArtLibrary : IDisposable
     {
         int levels = UploadLevels(c.Width, c.Height, c.Levels);
         long bytes = MipChain.Bytes(c.Width, c.Height, levels);
+        if (inStrips && bytes > StripBytes) return ReadInStrips(c, levels);
         void* p = System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
         try
         {
             var pixels = new Span<byte>(p, checked((int)bytes));
             return c.TryReadInto(pixels) ? upload(pixels, c.Width, c.Height, levels, 4, c.Trimmed != null) : null;
+        }
+        finally { System.Runtime.InteropServices.NativeMemory.Free(p); }
+    }
+
+    private const int StripBytes = 256 << 10;
+
+    /// <summary>
+    /// A large cache entry read a strip of rows at a time straight into its texture, so that the picture is not
+    /// in memory twice, even for a moment (a backdrop would be 3.6 MB more at the peak of a scene's arrival).
+    /// </summary>
+    private unsafe Texture2D? ReadInStrips(CachedRaster c, int levels)
+    {
+        var tex = GlTextures.RgbaToFill(c.Width, c.Height, levels, c.Trimmed != null);
+        void* p = System.Runtime.InteropServices.NativeMemory.Alloc(StripBytes);
+        try
+        {
+            long at = 0;
+            for (int level = 0, w = c.Width, h = c.Height; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            {
+                int step = Math.Max(1, StripBytes / (w * 4));
+                for (int y = 0; y < h; y += step)
+                {
+                    int rows = Math.Min(step, h - y);
+                    if (!c.TryReadInto(new Span<byte>(p, rows * w * 4), at)) { unload(tex); return null; }
+                    GlTextures.RgbaRows(tex, level, y, w, rows, (byte*)p);
+                    at += (long)rows * w * 4;
+                }
+            }
+            return tex;
         }
         finally { System.Runtime.InteropServices.NativeMemory.Free(p); }
     }

@@ -25,12 +25,15 @@ public sealed class CachedRaster : IDisposable
     public int Levels { get; }
     public Trim? Trimmed { get; }
 
-    /// <summary>The first levels' pixels, as many bytes as fit (level after level from the largest); false if the file was cut short.</summary>
-    public bool TryReadInto(Span<byte> into)
+    /// <summary>
+    /// The pixels from this many bytes into them (level after level from the largest), as many as fit; false if
+    /// the file was cut short.
+    /// </summary>
+    public bool TryReadInto(Span<byte> into, long from = 0)
     {
         for (int at = 0; at < into.Length;)
         {
-            int n = RandomAccess.Read(handle, into[at..], RasterCache.HeadBytes + at);
+            int n = RandomAccess.Read(handle, into[at..], RasterCache.HeadBytes + from + at);
             if (n == 0) return false;
             at += n;
         }

@@ -25,18 +25,21 @@ internal static unsafe class GlTextures
     private static readonly delegate* unmanaged<uint, uint, int*, void> texParameteriv;
     private static readonly delegate* unmanaged<uint, int, void> pixelStorei;
     private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D;
+    private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage2D;
 
     static GlTextures()
     {
         nint a = GlFunctions.Find("glGenTextures"), b = GlFunctions.Find("glBindTexture"), c = GlFunctions.Find("glTexParameteri"),
-            d = GlFunctions.Find("glTexParameteriv"), e = GlFunctions.Find("glPixelStorei"), f = GlFunctions.Find("glTexImage2D");
-        if (a == 0 || b == 0 || c == 0 || d == 0 || e == 0 || f == 0) return;
+            d = GlFunctions.Find("glTexParameteriv"), e = GlFunctions.Find("glPixelStorei"), f = GlFunctions.Find("glTexImage2D"),
+            g = GlFunctions.Find("glTexSubImage2D");
+        if (a == 0 || b == 0 || c == 0 || d == 0 || e == 0 || f == 0 || g == 0) return;
         genTextures = (delegate* unmanaged<int, uint*, void>)a;
         bindTexture = (delegate* unmanaged<uint, uint, void>)b;
         texParameteri = (delegate* unmanaged<uint, uint, int, void>)c;
         texParameteriv = (delegate* unmanaged<uint, uint, int*, void>)d;
         pixelStorei = (delegate* unmanaged<uint, int, void>)e;
         texImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)f;
+        texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)g;
         Available = true;
     }
 
@@ -60,6 +63,32 @@ internal static unsafe class GlTextures
         }
         bindTexture(Texture2D, 0);
         return new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>
+    /// A texture of premultiplied RGBA pixels with this many levels whose pixels are not there yet: each level
+    /// is filled row after row with <see cref="RgbaRows"/>, so that a large picture needs no copy of itself in memory.
+    /// </summary>
+    public static Texture2D RgbaToFill(int width, int height, int levels, bool clearOutside)
+    {
+        uint id = Begin(levels, smooth: true, clearOutside ? ClampToBorder : ClampToEdge);
+        int w = width, h = height;
+        for (int i = 0; i < levels; i++)
+        {
+            texImage2D(Texture2D, i, Rgba8, w, h, 0, RgbaPixels, UnsignedByte, null);
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        bindTexture(Texture2D, 0);
+        return new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Rows of a level of a texture made by <see cref="RgbaToFill"/>, from row <paramref name="y"/> down.</summary>
+    public static void RgbaRows(Raylib_cs.Texture2D texture, int level, int y, int width, int rows, byte* pixels)
+    {
+        bindTexture(Texture2D, texture.Id);
+        texSubImage2D(Texture2D, level, 0, y, width, rows, RgbaPixels, UnsignedByte, pixels);
+        bindTexture(Texture2D, 0);
     }
 
     /// <summary>
