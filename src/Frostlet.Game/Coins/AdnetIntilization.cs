@@ -26,6 +26,7 @@ public sealed class AdnetIntilization : Component
 
     protected override void OnStart()
     {
+        if (!AdsIds.Kept(Object)) return;
         if (!AdsIds.Stopped(Host)) RequestRewardBasedVideo();
         _instance = this;
     }

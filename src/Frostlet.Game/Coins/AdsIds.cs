@@ -18,6 +18,12 @@ public sealed class AdsIds : Component
 
     public static bool Stopped(Engine.Hosting.Host host) => host.Settings.GetInt(SettingKeys.AdsStop) == 1;
 
+    /// <summary>
+    /// Whether <paramref name="holder"/> is the holder kept for the run. A later copy still starts in the frame
+    /// it removes itself in, and its components must not take the run's instances, which its end would clear.
+    /// </summary>
+    public static bool Kept(SceneObject holder) => instance != null && instance.Object == holder;
+
     protected override void OnCreate()
     {
         if (Host.Machine.MemoryMegabytes <= LowMemoryMegabytes) Host.Settings.SetInt(SettingKeys.AdsStop, 1);

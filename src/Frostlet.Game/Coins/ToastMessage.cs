@@ -10,7 +10,10 @@ public sealed class ToastMessage : Component
 
     public string toastString = "";
 
-    protected override void OnStart() => Instance = this;
+    protected override void OnStart()
+    {
+        if (AdsIds.Kept(Object)) Instance = this;
+    }
 
     protected override void OnDestroy()
     {

@@ -14,7 +14,10 @@ public sealed class WatchVideo : Component
     public static WatchVideo? instance;
     public static SceneObject? callBackObject;
 
-    protected override void OnStart() => instance = this;
+    protected override void OnStart()
+    {
+        if (AdsIds.Kept(Object)) instance = this;
+    }
 
     protected override void OnDestroy()
     {

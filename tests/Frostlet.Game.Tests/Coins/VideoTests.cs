@@ -306,6 +306,44 @@ public class VideoTests
         Assert.DoesNotContain(g.Host.Objects, o => o.Name == key);
     }
 
+    // every scene but the first with videos brings a copy of the ad holder, which removes itself
+    [Theory]
+    [MemberData(nameof(CanvasLocks))]
+    public void A_video_lock_in_a_scene_reached_after_the_flavour_choice_plays_its_video(string scene, string key, string item, string show)
+    {
+        RunState.Reset();
+        GameManager.value1 = 1;
+        using var g = new Harness(GameScenes.Create());
+        Primary(g).Fills = true;
+        g.Load(SceneNames.Selection).Step().Load(SceneNames.MainSelection).Step().Load(scene).Step();
+        var button = g.Host.Objects.First(o => o.Name == show && o.ActiveInHierarchy).Transform.Position;
+        g.TapCanvas(new Vector2(button.X, button.Y)).Seconds(1.1f);
+        var padlock = g.Host.Objects.First(o => o.Name == key && o.ActiveInHierarchy);
+        Assert.Equal(item, padlock.Transform.Parent!.Object.Name);
+        g.TapCanvas(new Vector2(padlock.Transform.Position.X, padlock.Transform.Position.Y)).TapCanvas(Yes);
+
+        var video = Primary(g).Created.Single();
+        Assert.Equal(1, video.Shows);
+        Assert.False(g.Logged(LogTexts.NoVideos));
+        video.RaiseReward();
+        g.Step();
+        Assert.Equal(1, g.Setting(key));
+    }
+
+    [Fact]
+    public void Back_at_the_flavour_choice_its_lock_still_plays_a_video_and_offline_still_says_so()
+    {
+        using var g = Selection(h => ((ScriptedSecondaryNetwork)h.SecondaryVideos).Ready = true);
+        g.Load(SceneNames.MainSelection).Step().Load(SceneNames.Selection).Step();
+        AskForTheFlavourVideo(g);
+        Assert.Equal([Messages.RewardedPlacement], Secondary(g).Shown);
+        Secondary(g).Answer(VideoResult.Skipped);
+
+        g.Host.Machine = new FixedMachine { InternetReachable = false };
+        g.Tap(Cake.CakePlay.At(g.Find(SettingKeys.VideoFlavour))).TapCanvas(Yes);
+        Assert.Equal([Messages.NoNetwork], ((RecordingToast)g.Host.Toast).Shown);
+    }
+
     [Fact]
     public void GiveRewardToUser_counts_from_a_fresh_install()
     {
