@@ -180,6 +180,8 @@ public sealed class AlbumScreen : Component
         {
             PictureAlbum.Delete(Host, e);
             entries.Remove(e);
+            // the treat it showed stays in the album, on a card of its own if no other picture shows it
+            unpictured = PictureAlbum.Unpictured(Host, entries);
             CloseLarge();
             ShowPage(Page);
         });

@@ -252,6 +252,26 @@ public sealed class AlbumTests : IDisposable
         Assert.False(g.FindAny("largepicture").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_treat_whose_last_picture_is_deleted_keeps_its_card_without_a_picture(int pictures, bool unpictured)
+    {
+        Take(pictures, _ => "Cake 1");
+        using var g = Open(h => KeepCakes(h, 1));
+        var album = Screen(g);
+        OpenFirst(g);
+        TapOn(g, "largedelete");
+        g.PassGate();
+        g.Step();
+
+        Assert.Equal(unpictured ? [(SettingKeys.Cake, 1)] : [], album.Unpictured);
+        Assert.True(album.Cards[0]!.ActiveSelf);
+        Assert.Equal(unpictured, album.NoPicture[0]!.ActiveSelf);
+        Assert.False(album.Cards[1]!.ActiveSelf);
+        Assert.Single(g.Host.Objects, o => o.Name == "cake" && !o.IsDestroyPending && !o.IsDestroyed && o.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Sharing_a_picture_asks_the_gate_and_then_hands_on_a_copy_saved_for_sharing_with_a_toast()
     {
