@@ -26,7 +26,7 @@ public sealed class CountedArt : IDisposable
         Library = new ArtLibrary(Root, new RasterCache(cached ? Path.Combine(Root, "cache") : null), new Log(), null, Upload, Give);
     }
 
-    private Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels, bool clearOutside)
+    private Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels, bool clearOutside, PixelLayout layout)
     {
         Made++;
         Uploads.Add(RasterCache.Sum(pixels[..(width * height * 4)]));

@@ -22,7 +22,7 @@ public sealed class ArtLibrary : IDisposable
         string? Key = null, bool ReadyOnly = false);
 
     /// <summary>Makes a texture of pixels laid out as a <see cref="Raster"/>'s (main thread); clear outside: a trimmed picture's.</summary>
-    internal delegate Texture2D PixelUpload(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels, bool clearOutside);
+    internal delegate Texture2D PixelUpload(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels, bool clearOutside, PixelLayout layout);
     private readonly record struct Request(ArtEntry Entry, int Generation, bool ReadyOnly = false);
 
     private readonly string root;
@@ -312,7 +312,7 @@ public sealed class ArtLibrary : IDisposable
                 return new Result(e, generation, scale, null, cached, declared.Value, null, key);
             }
             if (damage != null) notes.Enqueue(Damaged(e.Name, damage));
-            var raster = Draw(key, text, declared.Value, scale, static r => MipChain.Add(Trimming.Trimmed(r)));
+            var raster = Draw(key, text, declared.Value, scale, static r => BlockCompression.Packed(MipChain.Add(Trimming.Trimmed(r))));
             if (raster is null) return new Result(e, generation, scale, null, null, default, "it could not be read as SVG");
             return new Result(e, generation, scale, readyOnly ? null : raster, null, declared.Value, null, key, readyOnly);
         }
@@ -434,7 +434,7 @@ public sealed class ArtLibrary : IDisposable
         if (e.HasTexture && e.TextureScale == r.Scale) return false;
         Texture2D made;
         var trim = r.Raster != null ? r.Raster.Trimmed : cached!.Trimmed;
-        if (cached is null) made = upload(r.Raster!.Pixels, r.Raster.Width, r.Raster.Height, UploadLevels(r.Raster), r.Raster.Channels, trim != null);
+        if (cached is null) made = upload(r.Raster!.Pixels, r.Raster.Width, r.Raster.Height, UploadLevels(r.Raster), r.Raster.Channels, trim != null, r.Raster.Layout);
         else if (Read(cached) is Texture2D read) made = read;
         else { Broke(e, $"Art cache entry of \"{e.Name}\" was cut short while being read; drawing a placeholder"); return false; }
         if (e.HasTexture) unload(e.Texture);
@@ -486,13 +486,13 @@ public sealed class ArtLibrary : IDisposable
     private unsafe Texture2D? Read(CachedRaster c)
     {
         int levels = UploadLevels(c.Width, c.Height, c.Levels);
-        long bytes = MipChain.Bytes(c.Width, c.Height, levels);
+        long bytes = c.Layout.Bytes(c.Width, c.Height, levels);
         if (inStrips && bytes > StripBytes) return ReadInStrips(c, levels);
         void* p = System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
         try
         {
             var pixels = new Span<byte>(p, checked((int)bytes));
-            return c.TryReadInto(pixels) ? upload(pixels, c.Width, c.Height, levels, 4, c.Trimmed != null) : null;
+            return c.TryReadInto(pixels) ? upload(pixels, c.Width, c.Height, levels, 4, c.Trimmed != null, c.Layout) : null;
         }
         finally { System.Runtime.InteropServices.NativeMemory.Free(p); }
     }
@@ -505,20 +505,31 @@ public sealed class ArtLibrary : IDisposable
     /// </summary>
     private unsafe Texture2D? ReadInStrips(CachedRaster c, int levels)
     {
-        var tex = GlTextures.RgbaToFill(c.Width, c.Height, levels, c.Trimmed != null);
+        var layout = c.Layout;
+        bool asBlocks = layout.InBlocks && GlTextures.SamplesBlocks; // else unpacked on the way
+        var tex = asBlocks ? GlTextures.BlocksToFill(c.Width, c.Height, levels, c.Trimmed != null)
+            : GlTextures.RgbaToFill(c.Width, c.Height, levels, c.Trimmed != null);
         void* p = System.Runtime.InteropServices.NativeMemory.Alloc(StripBytes);
+        byte[]? unpacked = layout.InBlocks && !asBlocks ? new byte[StripBytes * 8] : null; // a block is at most 8x smaller
         try
         {
             long at = 0;
             for (int level = 0, w = c.Width, h = c.Height; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
             {
-                int step = Math.Max(1, StripBytes / (w * 4));
+                int unit = layout.RowStep, step = Math.Max(1, (int)(StripBytes / layout.Bytes(w, unit, 1))) * unit;
                 for (int y = 0; y < h; y += step)
                 {
-                    int rows = Math.Min(step, h - y);
-                    if (!c.TryReadInto(new Span<byte>(p, rows * w * 4), at)) { unload(tex); return null; }
-                    GlTextures.RgbaRows(tex, level, y, w, rows, (byte*)p);
-                    at += (long)rows * w * 4;
+                    int rows = Math.Min(step, h - y), bytes = (int)layout.Bytes(w, rows, 1);
+                    var strip = new Span<byte>(p, bytes);
+                    if (!c.TryReadInto(strip, at)) { unload(tex); return null; }
+                    if (asBlocks) GlTextures.BlockRows(tex, level, y, w, rows, (byte*)p);
+                    else if (unpacked is null) GlTextures.RgbaRows(tex, level, y, w, rows, (byte*)p);
+                    else
+                    {
+                        BlockCompression.Decode(strip, w, rows, unpacked);
+                        fixed (byte* u = unpacked) GlTextures.RgbaRows(tex, level, y, w, rows, u);
+                    }
+                    at += bytes;
                 }
             }
             return tex;
@@ -532,20 +543,25 @@ public sealed class ArtLibrary : IDisposable
 
     /// <summary>
     /// A texture of the picture with the levels it carries (a one-channel raster only where GlTextures makes
-    /// textures). Pictures are made at the window's scale and drawn at about it, so the nearest level is sampled
+    /// textures; one in blocks as blocks where the driver samples them, else as its pixels). Pictures are made at the window's scale and drawn at about it, so the nearest level is sampled
     /// smoothly rather than two levels blended: a software renderer fetches half the texels. The largest
     /// (backdrops, panels) are drawn much smaller than made only while a panel pops in: they go up without their
     /// smaller levels, which saves a third of their memory and the level choice at every pixel.
     /// </summary>
     public static Texture2D Upload(Raster raster) =>
-        UploadPixels(raster.Pixels, raster.Width, raster.Height, UploadLevels(raster), raster.Channels, raster.Trimmed != null);
+        UploadPixels(raster.Pixels, raster.Width, raster.Height, UploadLevels(raster), raster.Channels, raster.Trimmed != null, raster.Layout);
 
-    private static unsafe Texture2D UploadPixels(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels, bool clearOutside)
+    private static unsafe Texture2D UploadPixels(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels, bool clearOutside,
+        PixelLayout layout)
     {
+        bool asBlocks = layout.InBlocks && GlTextures.SamplesBlocks;
+        if (layout.InBlocks && !asBlocks) // a driver that cannot sample them gets their pixels
+            pixels = BlockCompression.Unpacked(new Raster(width, height, pixels[..(int)layout.Bytes(width, height, levels)].ToArray(), levels, Layout: layout)).Pixels;
         Texture2D tex;
         fixed (byte* p = pixels)
         {
             if (channels == 1) return GlTextures.Coverage(p, width, height, levels);
+            if (asBlocks) return GlTextures.Blocks(p, width, height, levels, clearOutside);
             if (GlTextures.Available) return GlTextures.Rgba(p, width, height, levels, clearOutside: clearOutside);
             var img = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(img);

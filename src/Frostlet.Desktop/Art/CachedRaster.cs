@@ -11,8 +11,9 @@ public sealed class CachedRaster : IDisposable
 {
     private readonly SafeFileHandle handle;
 
-    internal CachedRaster(SafeFileHandle handle, int width, int height, int levels, Trim? trimmed)
+    internal CachedRaster(SafeFileHandle handle, int width, int height, int levels, Trim? trimmed, PixelLayout layout)
     {
+        Layout = layout;
         this.handle = handle;
         Trimmed = trimmed;
         Width = width;
@@ -24,6 +25,7 @@ public sealed class CachedRaster : IDisposable
     public int Height { get; }
     public int Levels { get; }
     public Trim? Trimmed { get; }
+    public PixelLayout Layout { get; }
 
     /// <summary>
     /// The pixels from this many bytes into them (level after level from the largest), as many as fit; false if

@@ -18,6 +18,7 @@ internal static unsafe class GlTextures
     public const int ClampToBorder = 0x812D;
     private const int Rgba8 = 0x8058, R8 = 0x8229;
     private const uint RgbaPixels = 0x1908, Red = 0x1903, UnsignedByte = 0x1401, UnpackAlignment = 0x0CF5;
+    private const uint OpaqueBlocks = 0x83F0, Extensions = 0x1F03, ExtensionCount = 0x821D; // S3TC's opaque layout (DXT1 RGB)
 
     private static readonly delegate* unmanaged<int, uint*, void> genTextures;
     private static readonly delegate* unmanaged<uint, uint, void> bindTexture;
@@ -26,6 +27,8 @@ internal static unsafe class GlTextures
     private static readonly delegate* unmanaged<uint, int, void> pixelStorei;
     private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D;
     private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage2D;
+    private static readonly delegate* unmanaged<uint, int, uint, int, int, int, int, void*, void> compressedTexImage2D;
+    private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, int, void*, void> compressedTexSubImage2D;
 
     static GlTextures()
     {
@@ -41,6 +44,10 @@ internal static unsafe class GlTextures
         texImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)f;
         texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)g;
         Available = true;
+        nint h = GlFunctions.Find("glCompressedTexImage2D"), i = GlFunctions.Find("glCompressedTexSubImage2D");
+        if (h == 0 || i == 0) return;
+        compressedTexImage2D = (delegate* unmanaged<uint, int, uint, int, int, int, int, void*, void>)h;
+        compressedTexSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, int, void*, void>)i;
     }
 
     /// <summary>Whether textures are made here (else by Raylib).</summary>
@@ -63,6 +70,78 @@ internal static unsafe class GlTextures
         }
         bindTexture(Texture2D, 0);
         return new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>
+    /// Whether the driver samples pictures kept in blocks (<see cref="BlockCompression"/>) as they are; asked of
+    /// the current context the first time (main thread, once the window is open), and false where it cannot be told.
+    /// </summary>
+    public static bool SamplesBlocks => samplesBlocks ??= AskSamplesBlocks();
+    private static bool? samplesBlocks;
+
+    private static bool AskSamplesBlocks()
+    {
+        if (!Available || compressedTexImage2D == null) return false;
+        nint count = GlFunctions.Find("glGetIntegerv"), at = GlFunctions.Find("glGetStringi");
+        if (count == 0 || at == 0) return false;
+        int n = 0;
+        ((delegate* unmanaged<uint, int*, void>)count)(ExtensionCount, &n);
+        var name = (delegate* unmanaged<uint, uint, byte*>)at;
+        for (uint i = 0; i < n; i++)
+        {
+            byte* s = name(Extensions, i);
+            if (s != null && System.Runtime.InteropServices.MemoryMarshal.CreateReadOnlySpanFromNullTerminated(s)
+                    .SequenceEqual("GL_EXT_texture_compression_s3tc"u8)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A texture of opaque pixels in blocks (<see cref="BlockCompression"/>), levels one after the other, sampled
+    /// as <see cref="Rgba"/>'s are.
+    /// </summary>
+    public static Texture2D Blocks(byte* blocks, int width, int height, int levels, bool clearOutside)
+    {
+        var tex = BlocksToFill(width, height, levels, clearOutside);
+        bindTexture(Texture2D, tex.Id);
+        int w = width, h = height;
+        for (int i = 0; i < levels; i++)
+        {
+            int bytes = (int)BlockCompression.Bytes(w, h);
+            compressedTexSubImage2D(Texture2D, i, 0, 0, w, h, OpaqueBlocks, bytes, blocks);
+            blocks += bytes;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        bindTexture(Texture2D, 0);
+        return tex;
+    }
+
+    /// <summary>A texture in blocks with its levels and no pixels yet, filled a band of block rows at a time with <see cref="BlockRows"/>.</summary>
+    public static Texture2D BlocksToFill(int width, int height, int levels, bool clearOutside)
+    {
+        uint id = Begin(levels, smooth: true, clearOutside ? ClampToBorder : ClampToEdge);
+        int w = width, h = height;
+        for (int i = 0; i < levels; i++)
+        {
+            compressedTexImage2D(Texture2D, i, OpaqueBlocks, w, h, 0, (int)BlockCompression.Bytes(w, h), null);
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        bindTexture(Texture2D, 0);
+        return new Raylib_cs.Texture2D
+        {
+            Id = id, Width = width, Height = height, Mipmaps = levels,
+            Format = PixelFormat.CompressedDxt1Rgb,
+        };
+    }
+
+    /// <summary>Rows of a level of a texture made by <see cref="BlocksToFill"/>, from row <paramref name="y"/> (a multiple of 4) down.</summary>
+    public static void BlockRows(Raylib_cs.Texture2D texture, int level, int y, int width, int rows, byte* blocks)
+    {
+        bindTexture(Texture2D, texture.Id);
+        compressedTexSubImage2D(Texture2D, level, 0, y, width, rows, OpaqueBlocks, (int)BlockCompression.Bytes(width, rows), blocks);
+        bindTexture(Texture2D, 0);
     }
 
     /// <summary>

@@ -10,9 +10,10 @@ namespace Frostlet.Desktop.Art;
 
 /// <summary>
 /// Rasterised pictures on disk, keyed by the SVG's content and the scale, so that a second start (or the same
-/// picture under another name) skips drawing. Files are raw premultiplied RGBA, every level of the picture,
-/// behind a small header with a checksum of the pixels: loading one is a single read and a fast sum, with
-/// nothing to decode, and a file damaged on disk is found rather than drawn as noise.
+/// picture under another name) skips drawing. Files are raw premultiplied RGBA, or the blocks a driver samples as
+/// they are (<see cref="PixelLayout"/>), every level of the picture, behind a small header with a checksum of the
+/// pixels: loading one is a single read and a fast sum, with nothing to decode, and a file damaged on disk is
+/// found rather than drawn as noise.
 /// The folder is kept below <see cref="DefaultLimitBytes"/>: the entries used longest ago go first.
 /// </summary>
 public sealed class RasterCache
@@ -23,8 +24,9 @@ public sealed class RasterCache
     /// </summary>
     public const long DefaultLimitBytes = 1L << 30;
 
-    private static readonly byte[] Magic = "FRA4"u8.ToArray();
-    internal const int HeadBytes = 36; // magic, width, height, levels, checksum, then the trim box (x, y, whole width and height; 0 if whole)
+    private static readonly byte[] Magic = "FRA5"u8.ToArray();
+    // magic, width, height, levels, checksum, the trim box (x, y, whole width and height; 0 if whole), the layout
+    internal const int HeadBytes = 40;
     private const string Suffix = ".rgba", TempSuffix = ".tmp";
     // a write takes a moment; a temporary file this old was left by a run that was killed, whatever its number
     private static readonly TimeSpan AbandonedAfter = TimeSpan.FromMinutes(10);
@@ -80,15 +82,17 @@ public sealed class RasterCache
     public void WaitTidy() => tidying?.Wait();
 
     /// <summary>
-    /// The entry's picture read whole, or null when there is none (damage says why when one was found
+    /// The entry's picture read whole, as RGBA, or null when there is none (damage says why when one was found
     /// damaged and removed).
     /// </summary>
     public Raster? TryLoad(string key, out string? damage)
     {
         using var entry = TryOpen(key, out damage);
         if (entry is null) return null;
-        var pixels = new byte[MipChain.Bytes(entry.Width, entry.Height, entry.Levels)];
-        return entry.TryReadInto(pixels) ? new Raster(entry.Width, entry.Height, pixels, entry.Levels, Trimmed: entry.Trimmed) : null;
+        var pixels = new byte[entry.Layout.Bytes(entry.Width, entry.Height, entry.Levels)];
+        if (!entry.TryReadInto(pixels)) return null;
+        var raster = new Raster(entry.Width, entry.Height, pixels, entry.Levels, Trimmed: entry.Trimmed, Layout: entry.Layout);
+        return raster.Layout.InBlocks ? BlockCompression.Unpacked(raster) : raster;
     }
 
     /// <summary>
@@ -126,10 +130,11 @@ public sealed class RasterCache
             int h = BinaryPrimitives.ReadInt32LittleEndian(head[8..]);
             int levels = BinaryPrimitives.ReadInt32LittleEndian(head[12..]);
             uint sum = BinaryPrimitives.ReadUInt32LittleEndian(head[16..]);
+            var layout = (PixelLayout)BinaryPrimitives.ReadInt32LittleEndian(head[36..]);
             if (w is <= 0 or > Rasterizer.MaxSide || h is <= 0 or > Rasterizer.MaxSide || levels < 1 || levels > MipChain.LevelsFor(w, h)
-                || TrimOf(head, w, h, out var trim))
+                || TrimOf(head, w, h, out var trim) || !Enum.IsDefined(layout))
                 return Drop(path, "its header is not a picture's", out damage, handle);
-            long bytes = MipChain.Bytes(w, h, levels);
+            long bytes = layout.Bytes(w, h, levels);
             if (bytes != length - HeadBytes) return Drop(path, $"it holds {length - HeadBytes} bytes of pixels, not {bytes}", out damage, handle);
             if (checkPixels)
             {
@@ -137,7 +142,7 @@ public sealed class RasterCache
                 if (found != sum) return Drop(path, "its pixels do not match their checksum", out damage, handle);
             }
             Used(path, key + Suffix, length);
-            var entry = new CachedRaster(handle, w, h, levels, trim);
+            var entry = new CachedRaster(handle, w, h, levels, trim, layout);
             handle = null;
             return entry;
         }
@@ -224,7 +229,8 @@ public sealed class RasterCache
                     BinaryPrimitives.WriteInt32LittleEndian(head[28..], t.FullWidth);
                     BinaryPrimitives.WriteInt32LittleEndian(head[32..], t.FullHeight);
                 }
-                else head[20..].Clear();
+                else head[20..36].Clear();
+                BinaryPrimitives.WriteInt32LittleEndian(head[36..], (int)raster.Layout);
                 BinaryPrimitives.WriteUInt32LittleEndian(head[16..], Sum(raster.Pixels));
                 f.Write(head);
                 f.Write(raster.Pixels);

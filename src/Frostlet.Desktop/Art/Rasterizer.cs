@@ -6,9 +6,34 @@ namespace Frostlet.Desktop.Art;
 /// <summary>
 /// Pixels of one picture: premultiplied RGBA (or, with one channel, the coverage of white), rows top down;
 /// with more than one level, the smaller copies follow the first in <see cref="Pixels"/> (see <see cref="MipChain"/>).
-/// A trimmed picture holds only the part of it that is not clear (see <see cref="Trim"/>).
+/// A trimmed picture holds only the part of it that is not clear (see <see cref="Trim"/>). In blocks
+/// (<see cref="BlockCompression"/>), <see cref="Pixels"/> holds each level's blocks instead.
 /// </summary>
-public sealed record Raster(int Width, int Height, byte[] Pixels, int Levels = 1, int Channels = 4, Trim? Trimmed = null);
+public sealed record Raster(int Width, int Height, byte[] Pixels, int Levels = 1, int Channels = 4, Trim? Trimmed = null,
+    PixelLayout Layout = PixelLayout.Rgba)
+{
+    /// <summary>Bytes of the first level, or of the levels given.</summary>
+    public long Bytes(int levels = 1) => Layout.Bytes(Width, Height, levels, Channels);
+}
+
+/// <summary>How a picture's pixels are kept: four bytes each, or opaque in blocks of 4×4 (<see cref="BlockCompression"/>).</summary>
+public enum PixelLayout { Rgba, Blocks }
+
+public static class PixelLayouts
+{
+    extension(PixelLayout layout)
+    {
+        public bool InBlocks => layout != PixelLayout.Rgba;
+
+        /// <summary>Bytes of these many levels of a picture this size, the first included.</summary>
+        public long Bytes(int width, int height, int levels, int channels = 4) => layout == PixelLayout.Rgba
+            ? MipChain.Bytes(width, height, levels, channels)
+            : BlockCompression.Bytes(width, height, levels);
+
+        /// <summary>Rows taken together: a block's height.</summary>
+        public int RowStep => layout == PixelLayout.Rgba ? 1 : 4;
+    }
+}
 
 /// <summary>Where a trimmed picture's pixels lie in the whole picture, which is clear all around them.</summary>
 public readonly record struct Trim(int X, int Y, int FullWidth, int FullHeight);
