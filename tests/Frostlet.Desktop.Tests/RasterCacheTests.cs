@@ -46,6 +46,25 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_in_blocks_opens_as_blocks_and_loads_as_its_pixels()
+    {
+        var px = Enumerable.Range(0, 8 * 8).SelectMany(i => new byte[] { (byte)(i * 3), 100, 50, 255 }).ToArray();
+        var packed = BlockCompression.Packed(MipChain.Add(new Raster(8, 8, px)));
+        var cache = Tidied(folder);
+        cache.Store("k", packed);
+        using (var opened = cache.TryOpen("k", out _)!)
+        {
+            Assert.Equal((PixelLayout.Blocks, 4), (opened.Layout, opened.Levels));
+            var blocks = new byte[packed.Pixels.Length];
+            Assert.True(opened.TryReadInto(blocks));
+            Assert.Equal(packed.Pixels, blocks);
+        }
+        var loaded = cache.TryLoad("k", out _)!;
+        Assert.Equal(PixelLayout.Rgba, loaded.Layout);
+        Assert.Equal(BlockCompression.Unpacked(packed).Pixels, loaded.Pixels);
+    }
+
+    [Fact]
     public void An_entry_opened_is_read_from_the_file_it_was_checked_in()
     {
         var r = Picture(64, 2);
@@ -78,6 +97,8 @@ public sealed class RasterCacheTests : IDisposable
         { "the width changed", b => b[4] = 8 },
         { "levels beyond the size", b => b[12] = 9 },
         { "a trim box the picture does not fit", b => b[28] = 1 },
+        { "a layout of no kind", b => b[36] = 7 },
+        { "said to be in blocks, with pixels' length", b => b[36] = (byte)PixelLayout.Blocks },
     };
 
     [Theory, MemberData(nameof(Damages))]

@@ -408,12 +408,13 @@ public sealed class WindowTests(GameWindow w)
     }
 
     [Theory]
-    [InlineData("cake/kitchen_bg")] // one level
-    [InlineData("cake/cake_sponge_1")] // trimmed, with its smaller levels
-    public unsafe void A_large_picture_read_from_the_cache_a_few_rows_at_a_time_has_the_pixels_of_its_entry(string name)
+    [InlineData("cake/kitchen_bg", true)] // opaque: in blocks, one level
+    [InlineData("cake/kitchen_bg", false)] // a driver that cannot sample blocks gets the pixels they decode to
+    [InlineData("cake/cake_sponge_1", true)] // trimmed, with its smaller levels
+    public unsafe void A_large_picture_read_from_the_cache_a_few_rows_at_a_time_has_the_pixels_of_its_entry(string name, bool samplesBlocks)
     {
         w.Load(DemoScenes.Demo);
-        var (made, entry) = w.Thread.Run(() =>
+        var (made, entry, layout) = w.Thread.Run(() =>
         {
             string art = Path.Combine(App.AssetFolder.Find(), "art");
             var cache = new RasterCache(w.CacheFolder);
@@ -421,20 +422,42 @@ public sealed class WindowTests(GameWindow w)
             lib.SetScale(w.App.Art.Scale);
             lib.Prefetch(name);
             lib.WaitAll(); // drawn and cached
-            using var second = new ArtLibrary(art, cache, w.Log);
-            second.SetScale(w.App.Art.Scale);
-            second.Prefetch(name);
-            second.WaitAll();
-            Assert.Equal(1, second.FromCache);
-            var tex = second.Get(name).Texture;
-            var image = Raylib_cs.Raylib.LoadImageFromTexture(tex);
-            var pixels = new ReadOnlySpan<byte>(image.Data, tex.Width * tex.Height * 4).ToArray();
-            Raylib_cs.Raylib.UnloadImage(image);
-            var key = RasterCache.Key(File.ReadAllText(Path.Combine(art, name + ".svg")), second.Scale);
-            return (pixels, cache.TryLoad(key, out _)!);
+            bool driver = GlTextures.SamplesBlocks;
+            GlTextures.SamplesBlocks = samplesBlocks && driver;
+            try
+            {
+                using var second = new ArtLibrary(art, cache, w.Log);
+                second.SetScale(w.App.Art.Scale);
+                second.Prefetch(name);
+                second.WaitAll();
+                Assert.Equal(1, second.FromCache);
+                var tex = second.Get(name).Texture;
+                var key = RasterCache.Key(File.ReadAllText(Path.Combine(art, name + ".svg")), second.Scale);
+                using var opened = cache.TryOpen(key, out _)!;
+                return (TexturePixels(tex), cache.TryLoad(key, out _)!, opened.Layout);
+            }
+            finally { GlTextures.SamplesBlocks = driver; }
         });
         Assert.True(made.Length > 256 << 10, "small enough to go up in one piece");
-        Assert.Equal(entry.Pixels.AsSpan(0, entry.Width * entry.Height * 4).ToArray(), made);
+        Assert.Equal(name.EndsWith("_bg") ? PixelLayout.Blocks : PixelLayout.Rgba, layout);
+        var expected = entry.Pixels.AsSpan(0, entry.Width * entry.Height * 4);
+        if (!samplesBlocks || layout == PixelLayout.Rgba) { Assert.Equal(expected.ToArray(), made); return; }
+        // the driver's sampling of the blocks against our own decoding: the points between two colours may round apart
+        int worst = 0;
+        for (int i = 0; i < made.Length; i++) worst = Math.Max(worst, Math.Abs(made[i] - expected[i]));
+        Assert.True(worst <= 2, $"a channel off by {worst}");
+    }
+
+    /// <summary>The first level of a texture as the driver gives it back, RGBA whatever it holds.</summary>
+    private static unsafe byte[] TexturePixels(Raylib_cs.Texture2D tex)
+    {
+        var bind = (delegate* unmanaged<uint, uint, void>)GlFunctions.Find("glBindTexture");
+        var get = (delegate* unmanaged<uint, int, uint, uint, void*, void>)GlFunctions.Find("glGetTexImage");
+        var pixels = new byte[tex.Width * tex.Height * 4];
+        bind(0x0DE1, tex.Id);
+        fixed (byte* p = pixels) get(0x0DE1, 0, 0x1908, 0x1401, p);
+        bind(0x0DE1, 0);
+        return pixels;
     }
 
     [Fact]

@@ -76,7 +76,11 @@ internal static unsafe class GlTextures
     /// Whether the driver samples pictures kept in blocks (<see cref="BlockCompression"/>) as they are; asked of
     /// the current context the first time (main thread, once the window is open), and false where it cannot be told.
     /// </summary>
-    public static bool SamplesBlocks => samplesBlocks ??= AskSamplesBlocks();
+    public static bool SamplesBlocks
+    {
+        get => samplesBlocks ??= AskSamplesBlocks();
+        internal set => samplesBlocks = value; // tests: a driver without them
+    }
     private static bool? samplesBlocks;
 
     private static bool AskSamplesBlocks()
