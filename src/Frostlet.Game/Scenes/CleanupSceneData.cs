@@ -64,9 +64,11 @@ public static class CleanupSceneData
             dust.Add(new Nudge());
         }
 
+        var pieces = new List<SceneObject>();
         foreach (var (name, sprite, at, turn) in Waste)
         {
             var piece = host.Create(name, new Vector3(at, 0));
+            pieces.Add(piece);
             piece.Tag = "wast1";
             piece.Transform.LocalEuler = new Vector3(0, 0, turn);
             // the art has room round it: larger, a piece is big enough for a small hand
@@ -89,12 +91,12 @@ public static class CleanupSceneData
         hint.Add(new SpriteRenderer { Sprite = new Sprite("cake/hint_arrow"), Size = new(1.3f, 1.6f), SortingLayer = SortingLayers.Hints, Enabled = false });
         hint.Add(new Animation { Motion = MotionKind.Bob, Amount = 0.15f, Period = 0.8f });
 
+        // once picked, the hand comes back over a piece still on the floor (one in the basket has lost its handle)
         PointingHand.Add(host, "wasteind", new Vector3(Waste[0].At + WasteHintOffset, 0), shown: true)
-            .Add(new PickHint { PickedTag = "wast1" });
+            .Add(new PickHint { PickedTag = "wast1", Offset = WasteHintOffset, Next = () => pieces.Find(p => !p.IsDestroyed && p.Get<dg>() != null) });
         PointingHand.Add(host, ObjectNames.ClothHint, new Vector3(TriggerBaskit.ClothRest + new Vector2(0.3f, 1.45f), 0));
 
         host.Create(ObjectNames.Plop).Add(new SoundSource { Clip = new AudioClip("plop") });
         host.Create(ObjectNames.Wipe).Add(new SoundSource { Clip = new AudioClip("tissue_rubbing"), Volume = 0.8f });
 
-    }
-}
+    }}

@@ -170,6 +170,40 @@ public class CleanupTests
     }
 
     [Fact]
+    public void After_the_first_pick_the_hand_comes_back_over_a_piece_left_on_the_floor_when_no_finger_touches()
+    {
+        using var g = Cleaning();
+        var hand = g.FindAny("wasteind");
+        bool Shown() => hand.Get<SpriteRenderer>()!.Enabled;
+        void AssertOver(SceneObject piece) =>
+            Assert.Equal(piece.Transform.Position + new Vector3(CleanupSceneData.WasteHintOffset, 0), hand.Transform.Position);
+
+        g.Carry(Piece(g, 0), IntoBasket).Release().Seconds(ReturningHand.After - 0.5f);
+        Assert.False(Shown());
+        g.Seconds(1f);
+        Assert.True(Shown());
+        AssertOver(Piece(g, 1));
+
+        // any touch sends it away and starts the wait again
+        g.Press(CakePlay.At(g.Find("dust-4"))).Step();
+        Assert.False(Shown());
+        g.Release().Seconds(ReturningHand.After + 0.1f);
+        Assert.True(Shown());
+
+        // a piece let go outside the basket is pointed at again where it went back to
+        var piece = Piece(g, 1);
+        var home = piece.Transform.Position;
+        g.Carry(piece, new Vector2(3, 2.5f)).Release().Seconds(ReturningHand.After + 0.1f);
+        Assert.True(Shown());
+        Assert.Equal(home, piece.Transform.Position);
+        AssertOver(piece);
+
+        for (int i = 1; i < CleanupSceneData.Waste.Length; i++) g.Carry(Piece(g, i), IntoBasket).Release().Seconds(0.2f);
+        g.Seconds(ReturningHand.After + 0.1f);
+        Assert.False(Shown());
+    }
+
+    [Fact]
     public void A_fifth_piece_is_still_taken_without_a_second_reward_and_a_sixth_is_left_out()
     {
         using var g = Cleaning();
