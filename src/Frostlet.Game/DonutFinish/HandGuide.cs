@@ -2,17 +2,19 @@ using System.Numerics;
 using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 using Frostlet.Engine.Ui;
+using Frostlet.Game.Kitchen;
 
 namespace Frostlet.Game.DonutFinish;
 
 /// <summary>
-/// The pointing hand of a canvas stage: it pulses over what to tap, or rests on what to drag and then glides
-/// from it to where it goes, again and again. The stage tells it every frame what comes next; it only restarts when that changes.
+/// The pointing hand of a canvas stage: it taps over what to tap (<see cref="HandPulse"/>, which its object
+/// carries), or rests on what to drag and then glides from it to where it goes, and after a rest as long as the
+/// taps' glides again. The stage tells it every frame what comes next; it only restarts when that changes.
 /// </summary>
 public sealed class HandGuide : Component
 {
-    public const float GlideSeconds = 1.3f, PulseSeconds = 0.45f;
-    /// <summary>How long a glide rests on what to drag first, so that the hand is seen pointing at it.</summary>
+    public const float GlideSeconds = 1.3f;
+    /// <summary>How long the first glide rests on what to drag, so that the hand is seen pointing at it.</summary>
     public const float RestSeconds = 0.6f;
 
     /// <summary>Where the fingertip is in the hand picture, from its centre (canvas units).</summary>
@@ -36,6 +38,7 @@ public sealed class HandGuide : Component
         mode = 0;
         Object.KillTweens();
         if (Object.Get<Image>() is Image image) image.Enabled = false;
+        Taps(false);
     }
 
     private void Show(int m, Vector2 a, Vector2 b)
@@ -43,19 +46,29 @@ public sealed class HandGuide : Component
         if (m == mode && Vector2.DistanceSquared(a, from) < 1 && Vector2.DistanceSquared(b, to) < 1) return;
         mode = m; from = a; to = b;
         Object.KillTweens();
+        Taps(false);
         if (Object.Get<Image>() is Image image) image.Enabled = true;
         Transform.Position = new Vector3(a - Tip, 0);
         Transform.LocalScale = Vector3.One;
-        if (m == 1) Transform.Scale(1.18f, PulseSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
-        else GlideOnce();
+        if (m == 1) Taps(true);
+        else Glide(RestSeconds);
     }
 
-    private void GlideOnce()
+    private void Taps(bool on)
+    {
+        if (Object.Get<HandPulse>() is not HandPulse pulse) return;
+        pulse.Enabled = on; // switched off, it settles at its size
+        if (on) pulse.Pulse();
+    }
+
+    private void Glide(float after)
     {
         if (mode != 2) return;
         Transform.Position = new Vector3(from - Tip, 0);
-        Transform.Move(new Vector3(to - Tip, 0), GlideSeconds).SetEase(Ease.InOutSine).SetDelay(RestSeconds).OnComplete(GlideOnce);
+        Transform.Move(new Vector3(to - Tip, 0), GlideSeconds).SetEase(Ease.InOutSine).SetDelay(after).OnComplete(GlideAgain);
     }
+
+    private void GlideAgain() => Glide(HandPulse.RestSeconds);
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

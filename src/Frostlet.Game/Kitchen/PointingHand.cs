@@ -9,9 +9,9 @@ using Frostlet.Game.Cake;
 namespace Frostlet.Game.Kitchen;
 
 /// <summary>
-/// The pulsing hand (or ring) that shows a child what to do next. It is shown and hidden by name, and moved on
-/// to the next thing with <see cref="PointAt"/>; a missing hint is skipped, so a stage never fails for its art.
-/// Every hand hides while a veil is up (<see cref="VeiledHand"/>).
+/// The hand (or ring) that shows a child what to do next, tapping now and then (<see cref="HandPulse"/>). It is
+/// shown and hidden by name, and moved on to the next thing with <see cref="PointAt"/>; a missing hint is skipped,
+/// so a stage never fails for its art. Every hand hides while a veil is up (<see cref="VeiledHand"/>).
 /// </summary>
 public static class PointingHand
 {
@@ -24,7 +24,7 @@ public static class PointingHand
     {
         var hint = host.Create(name, at, parent);
         hint.Add(new SpriteRenderer { Sprite = new Sprite(sprite), Size = size ?? HandSize, SortingLayer = SortingLayers.Hints, Enabled = shown });
-        hint.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
+        hint.Add(new HandPulse());
         hint.Add(new VeiledHand());
         return hint;
     }
@@ -93,12 +93,14 @@ public static class PointingHand
         Show(host, name, true);
     }
 
-    /// <summary>Shows or hides a hint (a world sprite or a canvas image); its object stays active.</summary>
+    /// <summary>Shows or hides a hint (a world sprite or a canvas image); its object stays active. Shown anew, it taps at once.</summary>
     public static void Show(Host host, string name, bool on)
     {
         if (host.Find(name) is not SceneObject hint) return;
-        if (hint.Get<SpriteRenderer>() is SpriteRenderer r) r.Enabled = on;
-        if (hint.Get<Image>() is Image i) i.Enabled = on;
+        bool wasShown = false;
+        if (hint.Get<SpriteRenderer>() is SpriteRenderer r) { wasShown |= r.Enabled; r.Enabled = on; }
+        if (hint.Get<Image>() is Image i) { wasShown |= i.Enabled; i.Enabled = on; }
+        if (on) hint.Get<HandPulse>()?.Shown(wasShown);
     }
 
     /// <summary>Moves the hint on to a new place (local to its parent) and shows it there.</summary>

@@ -34,6 +34,7 @@ public sealed class VeiledHand : Component
             i.Color = i.Color.WithAlpha(up ? 0 : imageAlpha);
         }
         if (Object.Get<Animation>() is Animation a) a.Enabled = !up;
+        Object.Get<HandPulse>()?.Hold(up);
         if (up) Object.PauseTweens(); else Object.ResumeTweens();
     }
 }

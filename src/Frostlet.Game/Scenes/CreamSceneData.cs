@@ -94,7 +94,7 @@ public static class CreamSceneData
         // the hand over the first cream, on the canvas so that the list does not cover it
         var hint = host.Create(ObjectNames.CreamHint, new Vector3(-ItemSpacing + 20, 165, 0), bar);
         hint.Add(new Image { Sprite = new Sprite("cake/hand_hint"), Size = new(110, 132) });
-        hint.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
+        hint.Add(new HandPulse());
         hint.Add(new VeiledHand());
         stage.PageNext = Arrow(host, bar, "CreamNext", "shell/arrow_right", ArrowX, 1, stage, clicks);
         stage.PagePrev = Arrow(host, bar, "CreamPrev", "shell/arrow_left", -ArrowX, 2, stage, clicks);

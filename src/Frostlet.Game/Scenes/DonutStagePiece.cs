@@ -37,6 +37,7 @@ public static class DonutStagePiece
     {
         var hand = host.Create("hand", canvas);
         hand.Add(new Image { Sprite = new Sprite(PointingHand.Hand), Size = new(125, 150), Enabled = false });
+        hand.Add(new HandPulse { Enabled = false });
         hand.Add(new VeiledHand());
         return hand.Add(new HandGuide());
     }

@@ -60,7 +60,7 @@ public static class ToppingSceneData
         // on the canvas, above the bar and the panels, so that neither covers it
         var hand = host.Create(ObjectNames.ToppingHint, canvas);
         hand.Add(new Image { Sprite = new Sprite("cake/hand_hint"), Size = new(110, 132), Enabled = false });
-        hand.Add(new Animation { Motion = MotionKind.Pulse, Amount = 0.08f, Period = 0.9f });
+        hand.Add(new HandPulse());
         hand.Add(new VeiledHand());
         stage.Hand = hand;
     }
