@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Frostlet.Game.Kitchen;
 
 namespace Frostlet.Bench.Desktop;
 
@@ -8,6 +9,9 @@ namespace Frostlet.Bench.Desktop;
 /// seconds per wall second once it has settled, peak resident memory, and the first drawn frame (the screen
 /// polled until it changes). Figures are min / median / max over the rounds, and the ratio of the medians to the
 /// bare window without multisampling of the same build (JIT or AOT). Run under its own Xvfb of 1280×720.
+/// The CPU is measured over whole cycles of the pointing hand's taps and rest; a waiting stage also gets the
+/// quietest two seconds of its run (its hand resting). Where Tux Paint is installed, it runs in the same rounds
+/// as a kids' program to compare with, measured once it has loaded.
 /// With --full-redraw, each scene also runs drawn whole every frame (the game's --full-redraw). The bare window
 /// drawing one quad is not a floor: it shows what drawing anything at all costs under a software renderer.
 /// </summary>
@@ -15,16 +19,32 @@ public static class MachineBench
 {
     private sealed record Case(string Name, string File, string[] Args, string Floor)
     {
-        public readonly List<double> Cpu = new(), PeakMb = new(), FirstMs = new();
+        public readonly List<double> Cpu = new(), PeakMb = new(), FirstMs = new(), QuietCpu = new();
+        /// <summary>Seconds it is left to settle before its CPU is measured, when it needs longer than the others.</summary>
+        public double? Settle { get; init; }
+        /// <summary>Also the CPU of its quietest two seconds (a stage whose hand rests between taps).</summary>
+        public bool Quiet { get; init; }
+        public Dictionary<string, string> Environment { get; init; } = new();
     }
 
-    public static void Run(string[] args)
+    private const double QuietSeconds = 2;
+    // Tux Paint loads its pictures for about five seconds after its window shows; it idles after that
+    private const double TuxPaintSettle = 8;
+
+    public static int Run(string[] args)
     {
         int rounds = IntArg(args, "--runs", 7);
-        double settle = IntArg(args, "--settle", 3), seconds = IntArg(args, "--seconds", 10);
+        double settle = IntArg(args, "--settle", 3), seconds = WholeCycles(IntArg(args, "--seconds", 10));
         string self = typeof(MachineBench).Assembly.Location;
         string game = Path.Combine(Path.GetDirectoryName(self)!, "Frostlet.Desktop.dll");
         int aotAt = Array.IndexOf(args, "--aot");
+        if (aotAt >= 0 && (aotAt + 2 >= args.Length || !File.Exists(args[aotAt + 1]) || !File.Exists(args[aotAt + 2])))
+        {
+            Console.Error.WriteLine("machine: --aot wants the AOT game and the AOT benchmark, e.g. --aot " +
+                                    "src/Frostlet.Desktop/bin/Release/net10.0/linux-x64/publish/Frostlet " +
+                                    "bench/Frostlet.Bench.Desktop/bin/Release/net10.0/linux-x64/publish/Frostlet.Bench.Desktop");
+            return 2;
+        }
 
         const string jit = "bare window, MSAA off", aot = "AOT: bare window, MSAA off";
         var cases = new List<Case>
@@ -33,7 +53,7 @@ public static class MachineBench
             new("bare window, MSAA on", "dotnet", [self, "bare", "hold", "msaa"], jit),
             new("bare window drawing one quad", "dotnet", [self, "bare", "hold", "quad"], jit),
             new("main menu", "dotnet", [game, .. GameArgs("MainMenu")], jit),
-            new("topping stage, waiting (hint pulses)", "dotnet", [game, .. GameArgs("Scene6")], jit),
+            new("topping stage, waiting", "dotnet", [game, .. GameArgs("Scene6")], jit) { Quiet = true },
             new("mixing stage", "dotnet", [game, .. GameArgs("Scene3")], jit),
             new("cream stage", "dotnet", [game, .. GameArgs("Scene5")], jit),
             new("donut decoration (most pictures)", "dotnet", [game, .. GameArgs("DecorationDonut")], jit),
@@ -48,19 +68,24 @@ public static class MachineBench
             cases.Add(new(aot, aotBench, ["bare", "hold"], aot));
             cases.Add(new("AOT: bare window drawing one quad", aotBench, ["bare", "hold", "quad"], aot));
             cases.Add(new("AOT: main menu", aotGame, GameArgs("MainMenu"), aot));
-            cases.Add(new("AOT: topping stage, waiting", aotGame, GameArgs("Scene6"), aot));
+            cases.Add(new("AOT: topping stage, waiting", aotGame, GameArgs("Scene6"), aot) { Quiet = true });
             cases.Add(new("AOT: mixing stage", aotGame, GameArgs("Scene3"), aot));
             cases.Add(new("AOT: cream stage", aotGame, GameArgs("Scene5"), aot));
             cases.Add(new("AOT: donut decoration", aotGame, GameArgs("DecorationDonut"), aot));
         }
 
-        Console.WriteLine($"machine: {cases.Count} cases, {rounds} alternated rounds, {settle:0} s to settle then {seconds:0} s measured; " +
-                          $"{Environment.ProcessorCount} cores, load {ProcessMeter.Load()}");
+        if (TuxPaint() is string tux)
+            cases.Add(new("Tux Paint (kids' program, not a floor)", tux, TuxPaintArgs, jit)
+                { Settle = TuxPaintSettle, Environment = { ["HOME"] = Path.Combine(Path.GetTempPath(), "frostlet-bench-machine-tuxpaint") } });
+        else Console.WriteLine("machine: Tux Paint is not installed (Debian package tuxpaint): its row is skipped");
+
+        Console.WriteLine($"machine: {cases.Count} cases, {rounds} alternated rounds, {settle:0} s to settle then {seconds:0.0} s measured " +
+                          $"(whole cycles of the hand's taps and rest); {System.Environment.ProcessorCount} cores, load {ProcessMeter.Load()}");
         string floorBuild = BuildFacts.Of(typeof(MachineBench).Assembly), gameBuild = BuildFacts.Of(typeof(Frostlet.Desktop.Program).Assembly);
         Console.WriteLine($"  JIT builds: bare window {floorBuild}; game {gameBuild}" +
                           (floorBuild == gameBuild ? "" : " -- NOT ALIKE: build the benchmark with -c Release"));
         using var screen = new ScreenWatch();
-        foreach (var c in cases.Where(c => c.File != "dotnet" || c.Args[0] == game)) Once(c, screen, 1, 1, record: false); // warms the art cache and the OS's file cache
+        foreach (var c in cases.Where(c => c.File != "dotnet" || c.Args[0] == game)) Once(c, screen, 1, 1, record: false); // warms the caches: art, files, Tux Paint's
         for (int r = 0; r < rounds; r++)
             foreach (var c in cases) Once(c, screen, settle, seconds);
         Console.WriteLine($"  load at the end {ProcessMeter.Load()}");
@@ -71,8 +96,25 @@ public static class MachineBench
             var floor = cases.First(f => f.Name == c.Floor);
             Console.WriteLine($"  {c.Name,-40} {Spread(c.Cpu, "0.000"),-34}{Ratio(c.Cpu, floor.Cpu),8}   {Spread(c.PeakMb, "0"),-22}{Ratio(c.PeakMb, floor.PeakMb),8}   " +
                               $"{Spread(c.FirstMs, "0"),-22}{Ratio(c.FirstMs, floor.FirstMs),8}");
+            if (c.Quiet) Console.WriteLine($"  {"  its quietest 2 s (the hand resting)",-40} {Spread(c.QuietCpu, "0.000"),-34}{Ratio(c.QuietCpu, floor.Cpu),8}");
         }
+        return 0;
     }
+
+    /// <summary>The measured span made a whole number of the pointing hand's cycles (taps, then rest), at least one.</summary>
+    private static double WholeCycles(double seconds)
+    {
+        double cycle = HandPulse.TapSeconds * HandPulse.Taps + HandPulse.RestSeconds;
+        return Math.Max(1, Math.Round(seconds / cycle)) * cycle;
+    }
+
+    // windowed at the size of the game's window, silent like the game here, and leaving nothing in the player's files
+    private static readonly string[] TuxPaintArgs =
+        ["--windowed", "--1280x720", "--nosound", "--nosysconfig", "--nolockfile", "--startblank", "--nosave"];
+
+    private static string? TuxPaint() =>
+        (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(d => Path.Combine(d, "tuxpaint")).FirstOrDefault(File.Exists);
 
     private static string[] GameArgs(string scene) =>
         ["--scene", scene, "--data-dir", Path.Combine(Path.GetTempPath(), "frostlet-bench-machine-data")];
@@ -88,6 +130,12 @@ public static class MachineBench
         // every process shares one warm shader cache and one warm art cache
         psi.Environment["MESA_SHADER_CACHE_DIR"] = ShaderCache;
         psi.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "frostlet-bench-machine-cache");
+        foreach (var (k, v) in c.Environment)
+        {
+            Directory.CreateDirectory(v);
+            psi.Environment[k] = v;
+        }
+        settle = Math.Max(settle, c.Settle ?? 0);
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
         p.OutputDataReceived += (_, _) => { };
@@ -104,11 +152,16 @@ public static class MachineBench
             }
             if (double.IsNaN(first)) throw new InvalidOperationException($"{c.Name}: nothing was drawn (exited: {p.HasExited})");
             SleepUntil(clock, settle);
-            double cpu0 = ProcessMeter.CpuSeconds(p.Id), t0 = clock.Elapsed.TotalSeconds;
-            SleepUntil(clock, settle + seconds);
-            double cpu1 = ProcessMeter.CpuSeconds(p.Id), t1 = clock.Elapsed.TotalSeconds;
+            // CPU seconds read every tenth of a second: the whole span, and its quietest two seconds
+            var samples = new List<(double At, double Cpu)> { (clock.Elapsed.TotalSeconds, ProcessMeter.CpuSeconds(p.Id)) };
+            while (clock.Elapsed.TotalSeconds < settle + seconds)
+            {
+                SleepUntil(clock, Math.Min(settle + seconds, samples[^1].At + 0.1));
+                samples.Add((clock.Elapsed.TotalSeconds, ProcessMeter.CpuSeconds(p.Id)));
+            }
             if (!record) return;
-            c.Cpu.Add((cpu1 - cpu0) / (t1 - t0));
+            c.Cpu.Add((samples[^1].Cpu - samples[0].Cpu) / (samples[^1].At - samples[0].At));
+            if (c.Quiet) c.QuietCpu.Add(Quietest(samples, QuietSeconds));
             c.PeakMb.Add(ProcessMeter.PeakResident(p.Id) / 1e6);
             c.FirstMs.Add(first);
         }
@@ -118,6 +171,19 @@ public static class MachineBench
             p.WaitForExit();
             Thread.Sleep(300); // the screen shows the root again before the next process is watched
         }
+    }
+
+    /// <summary>CPU seconds per second over the quietest span of at least <paramref name="span"/> seconds.</summary>
+    private static double Quietest(List<(double At, double Cpu)> samples, double span)
+    {
+        double least = double.PositiveInfinity;
+        for (int i = 0, j = 0; i < samples.Count; i++)
+        {
+            while (j < samples.Count && samples[j].At - samples[i].At < span) j++;
+            if (j == samples.Count) break;
+            least = Math.Min(least, (samples[j].Cpu - samples[i].Cpu) / (samples[j].At - samples[i].At));
+        }
+        return double.IsPositiveInfinity(least) ? double.NaN : least;
     }
 
     private static void SleepUntil(Stopwatch clock, double seconds)
