@@ -10,10 +10,11 @@ namespace Frostlet.Bench.Desktop;
 /// </summary>
 internal static class BuildFacts
 {
-    public static string Of(Assembly assembly)
+    /// <param name="file">the assembly's file</param>
+    public static string Of(Assembly assembly, string file)
     {
         bool optimised = assembly.GetCustomAttribute<DebuggableAttribute>() is not { IsJITOptimizerDisabled: true };
-        using var pe = new PEReader(File.OpenRead(assembly.Location));
+        using var pe = new PEReader(File.OpenRead(file));
         bool ahead = pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
         return (optimised ? "optimised" : "not optimised") + (ahead ? ", ReadyToRun" : ", IL only");
     }

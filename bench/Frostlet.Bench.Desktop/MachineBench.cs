@@ -35,8 +35,9 @@ public static class MachineBench
     {
         int rounds = IntArg(args, "--runs", 7);
         double settle = IntArg(args, "--settle", 3), seconds = WholeCycles(IntArg(args, "--seconds", 10));
-        string self = typeof(MachineBench).Assembly.Location;
-        string game = Path.Combine(Path.GetDirectoryName(self)!, "Frostlet.Desktop.dll");
+        // beside this program's own assembly (run under the JIT: its AOT build is only ever the bare window)
+        string self = Path.Combine(AppContext.BaseDirectory, "Frostlet.Bench.Desktop.dll");
+        string game = Path.Combine(AppContext.BaseDirectory, "Frostlet.Desktop.dll");
         int aotAt = Array.IndexOf(args, "--aot");
         if (aotAt >= 0 && (aotAt + 2 >= args.Length || !File.Exists(args[aotAt + 1]) || !File.Exists(args[aotAt + 2])))
         {
@@ -81,7 +82,7 @@ public static class MachineBench
 
         Console.WriteLine($"machine: {cases.Count} cases, {rounds} alternated rounds, {settle:0} s to settle then {seconds:0.0} s measured " +
                           $"(whole cycles of the hand's taps and rest); {System.Environment.ProcessorCount} cores, load {ProcessMeter.Load()}");
-        string floorBuild = BuildFacts.Of(typeof(MachineBench).Assembly), gameBuild = BuildFacts.Of(typeof(Frostlet.Desktop.Program).Assembly);
+        string floorBuild = BuildFacts.Of(typeof(MachineBench).Assembly, self), gameBuild = BuildFacts.Of(typeof(Frostlet.Desktop.Program).Assembly, game);
         Console.WriteLine($"  JIT builds: bare window {floorBuild}; game {gameBuild}" +
                           (floorBuild == gameBuild ? "" : " -- NOT ALIKE: build the benchmark with -c Release"));
         using var screen = new ScreenWatch();

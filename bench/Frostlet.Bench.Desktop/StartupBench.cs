@@ -13,8 +13,8 @@ public static class StartupBench
 
     public static void Run(string[] args)
     {
-        string self = typeof(StartupBench).Assembly.Location;
-        string game = Path.Combine(Path.GetDirectoryName(self)!, "Frostlet.Desktop.dll");
+        string self = Path.Combine(AppContext.BaseDirectory, "Frostlet.Bench.Desktop.dll");
+        string game = Path.Combine(AppContext.BaseDirectory, "Frostlet.Desktop.dll");
         string? aot = args.Length > 0 ? args[0] : null;
         string data = Path.Combine(Path.GetTempPath(), "frostlet-bench-data");
         string warmCache = Path.Combine(Path.GetTempPath(), "frostlet-bench-cache-warm");
