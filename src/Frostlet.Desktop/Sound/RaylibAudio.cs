@@ -54,6 +54,7 @@ public sealed class RaylibAudio : IAudioOut, IDisposable
     /// <summary>Opens the audio device; null when there is none.</summary>
     public static RaylibAudio? Open(SoundBank bank, AudioModel model, bool muted)
     {
+        if (SoundHardware.NoneHere()) return null;
         bool ready = AlsaQuiet.During(() => { Raylib.InitAudioDevice(); return Raylib.IsAudioDeviceReady(); });
         return ready ? new RaylibAudio(bank, model) { Muted = muted } : null;
     }
