@@ -42,39 +42,45 @@ public static class Program
             return ExitCodes.BadCommandLine;
         }
 
-        DataFolder data;
-        try { data = options.DataDir is string d ? new DataFolder(d) : DataFolder.FromArgs([]); }
+        // only the path is checked here; the folder itself is looked at beside the opening window
+        string dataPath;
+        try { dataPath = Path.GetFullPath(options.DataDir ?? DataFolder.DefaultPath()); }
         catch (Exception e)
         {
             Console.Error.WriteLine($"Frostlet: the data folder cannot be used: {Options.Shown(e.Message)}");
             return ExitCodes.BadCommandLine;
         }
 
-        using var log = new Log(Console.Out);
         FirstWindow window;
-        try { window = FirstWindow.Ask(options, log); }
+        try { window = FirstWindow.Ask(options, log: null); }
         catch (NoWindowException e)
         {
-            using var _ = OpenStore(data, log) as IDisposable;
-            NoWindowException.Report(log, e.Message);
+            using var noLog = new Log(Console.Out);
+            using var _ = OpenStore(new DataFolder(dataPath), noLog) as IDisposable;
+            NoWindowException.Report(noLog, e.Message);
             return ExitCodes.NoWindow;
         }
 
-        // what a child waits for is the window: the store and the game are set up beside it, on a plain thread
-        // (starting it as a task cost this thread milliseconds of its own), the first scene once it is open
+        // what a child waits for is the window: the data folder, the log, the store and the game are set up beside
+        // it, on a plain thread (starting it as a task cost this thread milliseconds of its own; so did the
+        // console's first use and the look at the folder), the first scene once it is open
         GameApp? made = null;
         var setUp = new Thread(() =>
         {
-            var game = new GameApp(options, scenes, OpenStore(data, log), log);
+            var gameLog = new Log(Console.Out);
+            RaylibTrace.LogTo(gameLog);
+            var data = new DataFolder(dataPath);
+            var game = new GameApp(options, scenes, OpenStore(data, gameLog), gameLog);
             game.Host.DataPath = data.Problem is null ? data.Path : null;
-            game.Host.Sharing = new DesktopSharing(log, data.Path, PicturesFolder.Find());
+            game.Host.Sharing = new DesktopSharing(gameLog, data.Path, PicturesFolder.Find());
             game.Prepare(scene, window);
             made = game;
         }) { Name = "set-up" };
         setUp.Start();
-        window.Open(log, beforeFailing: setUp.Join);
+        window.Open(() => { setUp.Join(); return made!.Log; });
         setUp.Join();
         var opened = made!;
+        using var log = opened.Log;
         using var store = opened.Host.Settings as IDisposable;
         using var app = opened;
         app.Opened(scene, window);

@@ -38,7 +38,8 @@ public sealed class FirstWindow
     /// caught from what the window library says).
     /// </summary>
     /// <exception cref="NoWindowException">no window can be opened here</exception>
-    public static FirstWindow Ask(Options options, Log log)
+    /// <param name="log">where Raylib's messages go; null until the log is made (<see cref="RaylibTrace.LogTo"/>)</param>
+    public static FirstWindow Ask(Options options, Log? log)
     {
         bool large = options.WindowWidth > Options.DefaultWindowWidth || options.WindowHeight > Options.DefaultWindowHeight;
         Func<bool> answers = large ? NoWindowException.XDisplayAnswers : () => true;
@@ -63,9 +64,11 @@ public sealed class FirstWindow
     /// Opens the window (main thread) and presents the empty stage. Raylib's messages meanwhile are held on this
     /// thread until <see cref="Release"/>: the log may not have its file yet.
     /// </summary>
-    /// <param name="log">where a failed opening is reported, after which the process ends with its exit code</param>
-    /// <param name="beforeFailing">lets the set-up that gives the log its file finish before a failure is reported</param>
-    public void Open(Log log, Action? beforeFailing = null)
+    /// <param name="log">
+    /// where a failed opening is reported, after which the process ends with its exit code: asked for only then, so
+    /// that the set-up that makes the log and gives it its file can finish first
+    /// </param>
+    public void Open(Func<Log> log)
     {
         DriverQuirks.Apply();
         // no multisampling: every edge drawn lies in a texture's own transparent, premultiplied border, which
@@ -73,9 +76,9 @@ public sealed class FirstWindow
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RaylibTrace.Hold(platformFails: said =>
         {
-            beforeFailing?.Invoke();
-            NoWindowException.Report(log, NoWindowException.After(said, Environment.GetEnvironmentVariable("DISPLAY")));
-            log.Dispose();
+            var to = log();
+            NoWindowException.Report(to, NoWindowException.After(said, Environment.GetEnvironmentVariable("DISPLAY")));
+            to.Dispose();
             Environment.Exit(ExitCodes.NoWindow);
         });
         Raylib.InitWindow(Size.Width, Size.Height, GameApp.Title);

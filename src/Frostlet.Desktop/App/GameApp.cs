@@ -101,7 +101,7 @@ public sealed class GameApp : IDisposable
     {
         var window = FirstWindow.Ask(options, Log);
         Prepare(scene, window, cacheFolder);
-        window.Open(Log);
+        window.Open(() => Log);
         Opened(scene, window);
     }
 

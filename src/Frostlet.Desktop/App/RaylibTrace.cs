@@ -16,12 +16,16 @@ public static unsafe class RaylibTrace
     [ThreadStatic] private static List<string>? held;
     [ThreadStatic] private static Action<IReadOnlyList<string>>? whenPlatformFails;
 
-    public static void Install(Log to)
+    /// <param name="to">the log; null while it is still to be made (<see cref="LogTo"/>), meanwhile messages not held are dropped</param>
+    public static void Install(Log? to)
     {
         log = to;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnMessage);
     }
+
+    /// <summary>The log made after <see cref="Install"/>, before anything but a held step can make Raylib speak.</summary>
+    public static void LogTo(Log to) => log = to;
 
     /// <summary>From now on this thread's messages are kept in the list instead of logged.</summary>
     /// <param name="platformFails">
