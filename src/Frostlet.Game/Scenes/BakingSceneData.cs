@@ -54,6 +54,8 @@ public static class BakingSceneData
         button.Add(new SpriteRenderer { Sprite = new Sprite("cake/oven_switch"), Size = new(1.0f, 1.0f), SortingOrder = 20 });
         button.Add(new CircleCollider { Radius = 0.6f });
         button.Add(new TapButton { Number = 1, Enabled = false, Clicks = true }).Bind(stage, nameof(Scene4.OnClickOvenStart));
+        // deaf until the bowl is in and while the oven bakes: a touch then is heard and the switch hops
+        button.Add(new TouchAnswer { Hop = 0.15f });
         stage.btnOff = button;
         stage.btnOffSprt = new Sprite("cake/oven_switch");
         stage.btnOnSprt = new Sprite("cake/oven_switch_on");

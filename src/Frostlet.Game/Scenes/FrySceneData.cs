@@ -33,9 +33,10 @@ public static class FrySceneData
         var canvasRef = canvas.Get<Canvas>();
         var kitchen = host.Create("Stove", GroupAt, canvas);
         DonutStagePiece.Picture(host, "Tray", "donut_finish/tray", TrayAt, new(420, 400), kitchen);
-        DonutStagePiece.Picture(host, "Pan", "donut_finish/pan", PanAt + new Vector3(0, -50, 0), new(500, 580), kitchen);
+        var pan = DonutStagePiece.Picture(host, "Pan", "donut_finish/pan", PanAt + new Vector3(0, -50, 0), new(500, 580), kitchen).Object;
         var oil = DonutStagePiece.Picture(host, "OilCollider", "donut_finish/oil_bubbles", PanAt, new(420, 420), kitchen, shown: false).Object;
         oil.Add(new BoxCollider { Size = OilBox });
+        oil.Add(new TouchAnswer { Wobbles = pan });
         DonutStagePiece.Picture(host, "Plate", "donut_finish/plate", PlateAt, new(340, 340), kitchen);
 
         var next = host.Find(ObjectNames.Next);

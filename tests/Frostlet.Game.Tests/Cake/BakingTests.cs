@@ -20,6 +20,35 @@ public class BakingTests
     private static void IntoOven(Harness g) => g.Carry(g.Find("bowl"), Scene4.InOven).Release().Seconds(1.3f);
 
     [Fact]
+    public void The_switch_while_deaf_pops_and_hops_and_once_live_it_only_works()
+    {
+        using var g = Baking();
+        var knob = g.Find("off-button").Transform;
+        float rest = knob.LocalPosition.Y;
+        int heard = g.Audio.Played.Count;
+        g.Tap(Switch).Seconds(0.1f);
+        Assert.True(knob.LocalPosition.Y > rest);                       // before the bowl is in
+        Assert.Matches("^pop[23]?$", Assert.Single(g.Audio.Played.Skip(heard)));
+        g.Seconds(0.5f);
+        Assert.Equal(rest, knob.LocalPosition.Y, 3);
+
+        IntoOven(g);
+        g.Tap(Switch).Seconds(1f);
+        heard = g.Audio.Played.Count;
+        g.Tap(Switch).Seconds(0.1f);
+        Assert.True(knob.LocalPosition.Y > rest);                       // baking
+        Assert.Matches("^pop[23]?$", Assert.Single(g.Audio.Played.Skip(heard)));
+
+        g.Seconds(3f);
+        Assert.True(Button(g).Enabled);
+        heard = g.Audio.Played.Count;
+        g.Tap(Switch).Seconds(0.1f);
+        Assert.Equal(rest, knob.LocalPosition.Y, 3);                    // live: it switches off, no pop of its own
+        Assert.DoesNotContain(g.Audio.Played.Skip(heard), c => c.StartsWith("pop", StringComparison.Ordinal));
+        Assert.Equal(1, Button(g).Number);
+    }
+
+    [Fact]
     public void The_switch_bakes_then_opens_the_oven_its_number_going_1_2_1_and_deaf_while_it_works()
     {
         using var g = Baking();

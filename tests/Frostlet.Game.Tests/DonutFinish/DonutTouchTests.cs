@@ -43,4 +43,15 @@ public class DonutTouchTests
         Assert.True(Wobbles(sheet));
         Assert.Equal(before + 1, PopsPlayed(g));
     }
+
+    [Fact]
+    public void The_pan_touched_where_no_donut_is_pops_and_wobbles()
+    {
+        using var g = Enter("Fried Scene_Donut");
+        var pan = g.Find("Pan");
+        int before = PopsPlayed(g);
+        g.PressCanvas(At(g.Find("OilCollider"))).Step(3);
+        Assert.True(Wobbles(pan));
+        Assert.Equal(before + 1, PopsPlayed(g));
+    }
 }
