@@ -102,11 +102,11 @@ public static class MachineBench
         return 0;
     }
 
-    /// <summary>The measured span made a whole number of the pointing hand's cycles (taps, then rest), at least one.</summary>
+    /// <summary>The measured span made a whole number of the pointing hand's cycles (taps, then rest), at least one; 0 measures the first frame and memory only.</summary>
     private static double WholeCycles(double seconds)
     {
         double cycle = HandPulse.TapSeconds * HandPulse.Taps + HandPulse.RestSeconds;
-        return Math.Max(1, Math.Round(seconds / cycle)) * cycle;
+        return seconds <= 0 ? 0 : Math.Max(1, Math.Round(seconds / cycle)) * cycle;
     }
 
     // windowed at the size of the game's window, silent like the game here, and leaving nothing in the player's files
@@ -161,8 +161,8 @@ public static class MachineBench
                 samples.Add((clock.Elapsed.TotalSeconds, ProcessMeter.CpuSeconds(p.Id)));
             }
             if (!record) return;
-            c.Cpu.Add((samples[^1].Cpu - samples[0].Cpu) / (samples[^1].At - samples[0].At));
-            if (c.Quiet) c.QuietCpu.Add(Quietest(samples, QuietSeconds));
+            if (seconds > 0) c.Cpu.Add((samples[^1].Cpu - samples[0].Cpu) / (samples[^1].At - samples[0].At));
+            if (c.Quiet && seconds >= QuietSeconds) c.QuietCpu.Add(Quietest(samples, QuietSeconds));
             c.PeakMb.Add(ProcessMeter.PeakResident(p.Id) / 1e6);
             c.FirstMs.Add(first);
         }
