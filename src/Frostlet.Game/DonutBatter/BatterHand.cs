@@ -30,6 +30,7 @@ public sealed class BatterHand : Component
         if (Pointing is null) { placedAt = null; return; }
         var item = Pointing.PointedAt;
         if (ReferenceEquals(item, placedAt) && item.Transform.Position == placedFrom && item.Transform.LossyScale == placedScale) return;
+        bool another = !ReferenceEquals(item, placedAt);
         placedAt = item;
         placedFrom = item.Transform.Position;
         placedScale = item.Transform.LossyScale;
@@ -37,6 +38,7 @@ public sealed class BatterHand : Component
         var (at, angle) = Kitchen.PointingHand.Beside(item, [Bunting]);
         Transform.Position = at;
         Transform.LocalEuler = new System.Numerics.Vector3(0, 0, angle);
+        if (another) Object.Get<Kitchen.HandPulse>()?.Pulse(); // on to the next piece: it taps there at once
     }
 
     private IBatterTurn? FirstWaiting()

@@ -19,7 +19,7 @@ public sealed class HandPulse : Component
     public const float Swell = 0.16f;
 
     private float time;
-    private bool resting = true, held;
+    private bool resting = true, held, wasVisible;
     private System.Numerics.Vector3 restScale, tappedAt;
 
     /// <summary>Taps now (and rests after), unless it is hidden.</summary>
@@ -66,8 +66,13 @@ public sealed class HandPulse : Component
 
     protected override void OnUpdate()
     {
+        // a stage that switches the picture on itself, rather than through PointingHand.Show, is seen here: the
+        // frames after a change of the picture run before the screen sleeps
+        bool visible = Visible();
+        if (visible && !wasVisible) Pulse();
+        wasVisible = visible;
         if (resting) return;
-        if (!Visible()) { Settle(); return; } // hidden: it taps again once shown
+        if (!visible) { Settle(); return; } // hidden: it taps again once shown
         time += DeltaTime;
         if (time >= TapSeconds * Taps)
         {

@@ -41,6 +41,7 @@ public class HandPulseTests
         { "shown after it was hidden", true },
         { "moved on to a new place", true },
         { "shown again where it stands", false },
+        { "its picture switched on by the stage itself", true },
     };
 
     [Theory]
@@ -54,6 +55,13 @@ public class HandPulseTests
         {
             case "shown after it was hidden": PointingHand.Show(g.Host, "hint", false); g.Step(); PointingHand.Show(g.Host, "hint", true); break;
             case "moved on to a new place": PointingHand.PointAt(g.Host, "hint", new Vector3(-3, 0, 0)); break;
+            case "its picture switched on by the stage itself":
+                var picture = g.Find("hint").Get<Engine.Media.SpriteRenderer>()!;
+                picture.Enabled = false;
+                g.Step();
+                picture.Enabled = true;
+                g.Step();
+                break;
             default: PointingHand.Show(g.Host, "hint", true); break;
         }
         g.Step();
