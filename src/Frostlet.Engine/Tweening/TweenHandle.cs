@@ -25,16 +25,22 @@ public readonly struct TweenHandle
     public bool IsActive => Slot >= 0;
     public bool IsPlaying => Slot is var s && s >= 0 && !runner!.At(s).Paused;
 
-    public TweenHandle SetEase(Ease ease) { if (Slot is var s && s >= 0) runner!.At(s).Ease = ease; return this; }
+    public TweenHandle SetEase(Ease ease)
+    {
+        if (Slot is var s && s >= 0)
+        {
+            ref var t = ref runner!.At(s);
+            runner.Reshape(s, ease, t.Loops, t.PingPong);
+        }
+        return this;
+    }
 
     /// <summary>Number of passes (−1 for endless) and how each pass follows the last.</summary>
     public TweenHandle SetLoops(int count, LoopType type = LoopType.Restart)
     {
         if (Slot is var s && s >= 0)
         {
-            ref var t = ref runner!.At(s);
-            t.Loops = count < 0 ? -1 : Math.Max(1, count);
-            t.PingPong = type == LoopType.PingPong;
+            runner!.Reshape(s, runner.At(s).Ease, count < 0 ? -1 : Math.Max(1, count), type == LoopType.PingPong);
         }
         return this;
     }

@@ -22,6 +22,9 @@ public sealed class TweenRunner
     private (int Slot, int Generation)[] ids = new (int, int)[16];
     private int idsUsed;
     private readonly Stack<int> freeIds = new();
+    // alive tweens other than started gentle endless loops: while there are none, the stillness question is
+    // answered by the first loop that counts, not by a pass over them all
+    private int unsettled;
 
     internal TweenRunner(Host host) => this.host = host;
 
@@ -55,6 +58,7 @@ public sealed class TweenRunner
         ids[id].Slot = slot;
         tweens[slot] = Tween.Fresh(kind, duration);
         links[slot] = new TweenLinks { Id = id, Owner = owner };
+        unsettled++;
         return slot;
     }
 
@@ -103,7 +107,7 @@ public sealed class TweenRunner
             bool backward = t.PingPong && t.Loops > 0 && t.Loops % 2 == 0;
             Apply(slot, 1f, backward);
         }
-        tweens[slot].Alive = false;
+        Retire(slot);
         if (complete) Complete(slot);
     }
 
@@ -125,11 +129,49 @@ public sealed class TweenRunner
     private static bool Swings(Ease ease) => ease is Ease.InElastic or Ease.OutElastic or Ease.InOutElastic
         or Ease.InBounce or Ease.OutBounce or Ease.InOutBounce or Ease.Spring or Ease.Punch;
 
+    /// <summary>A started endless loop that does not swing: whatever else happens, it asks for 30 frames a second.</summary>
+    private static bool Settled(in Tween t) => t.Started && t.Loops < 0 && !Swings(t.Ease);
+
+    // a completion or a value setter can kill the tween whose end is being applied: the second time does nothing
+    private void Retire(int slot)
+    {
+        ref var t = ref tweens[slot];
+        if (!t.Alive) return;
+        if (!Settled(t)) unsettled--;
+        t.Alive = false;
+    }
+
+    /// <summary>Changes a tween's ease or passes, keeping the count of those that are not settled loops.</summary>
+    internal void Reshape(int slot, Ease ease, int loops, bool pingPong)
+    {
+        ref var t = ref tweens[slot];
+        bool was = Settled(t);
+        t.Ease = ease;
+        t.Loops = loops;
+        t.PingPong = pingPong;
+        bool now = Settled(t);
+        if (was != now) unsettled += was ? 1 : -1;
+    }
+
     /// <summary>
     /// 0 while a tween runs (the time between two frames of 30 a second while only gentle endless loops run); else real
     /// seconds until the first delay ends (infinity without one).
     /// </summary>
     internal double SecondsUntilChange(Clock clock)
+    {
+        if (unsettled > 0) return Scan(clock);
+        // only settled loops: the first that counts gives the answer
+        for (int i = 0; i < count; i++)
+        {
+            ref var t = ref tweens[i];
+            if (!t.Alive || t.Paused || (!t.RealTime && !clock.GameFlows) || TargetGone(i)) continue;
+            return EndlessLoopFrameSeconds;
+        }
+        return double.PositiveInfinity;
+    }
+
+    /// <summary>The answer of <see cref="SecondsUntilChange"/> from a pass over every tween.</summary>
+    internal double Scan(Clock clock)
     {
         double soonest = double.PositiveInfinity;
         for (int i = 0; i < count; i++)
@@ -161,7 +203,7 @@ public sealed class TweenRunner
             ref var t = ref tweens[i];
             if (!t.Alive) { ended++; continue; }
             if (t.Paused) continue;
-            if (TargetGone(i)) { t.Alive = false; ended++; continue; }
+            if (TargetGone(i)) { Retire(i); ended++; continue; }
             float step = t.RealTime ? realDt : dt;
             if (!t.Started)
             {
@@ -217,7 +259,7 @@ public sealed class TweenRunner
     private void End(int slot, bool backward)
     {
         Apply(slot, 1f, backward);
-        tweens[slot].Alive = false;
+        Retire(slot);
         Complete(slot);
     }
 
@@ -348,6 +390,7 @@ public sealed class TweenRunner
         ref var t = ref tweens[slot];
         ref var l = ref links[slot];
         t.Started = true;
+        if (Settled(t)) unsettled--;
         var tr = t.Transform;
         switch (t.Kind)
         {

@@ -203,4 +203,60 @@ public class StillnessTests
 
         Assert.Equal(due, g.Host.SecondsUntilChange(), 6);
     }
+
+    /// <summary>
+    /// The count of tweens that are not settled loops, which lets the question skip the pass over them, checked
+    /// against the pass after every frame of random play: tweens started, reshaped, paused, killed (also by their
+    /// own setters), their objects destroyed, the clock paused.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_question_answers_as_a_pass_over_every_tween_would(int seed)
+    {
+        using var g = World.Empty(frameTime: 0.1f);
+        var random = new Random(seed);
+        var handles = new List<TweenHandle>();
+        var objects = new List<SceneObject>();
+        Ease[] eases = [Ease.Linear, Ease.InOutSine, Ease.OutQuad, Ease.OutElastic];
+        int skipped = 0;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            for (int k = random.Next(3); k > 0; k--)
+            {
+                var h = handles.Count > 0 ? handles[random.Next(handles.Count)] : default;
+                switch (random.Next(12))
+                {
+                    case 0 or 1 or 2:
+                        var o = g.Host.Create("o");
+                        objects.Add(o);
+                        var t = o.Transform.Move(new Vector3(1, 1, 0), 0.2f + random.Next(4) * 0.3f).SetEase(eases[random.Next(eases.Length)]);
+                        if (random.Next(3) > 0) t.SetLoops(-1, LoopType.PingPong);
+                        if (random.Next(4) == 0) t.SetDelay(0.3f);
+                        if (random.Next(5) == 0) t.SetRealTime();
+                        handles.Add(t);
+                        break;
+                    case 3: h.SetEase(eases[random.Next(eases.Length)]); break;
+                    case 4: h.SetLoops(random.Next(2) == 0 ? -1 : 2); break;
+                    case 5: if (random.Next(2) == 0) h.Pause(); else h.Play(); break;
+                    case 6 or 7: h.Kill(complete: random.Next(2) == 0); break;
+                    case 8 or 9: if (objects.Count > 0) g.Host.Destroy(objects[random.Next(objects.Count)]); break;
+                    case 10: g.Host.Clock.Paused = random.Next(3) == 0; break;
+                    case 11:
+                        // a setter that kills its own tween as it reaches the end, as game code may
+                        var owner = g.Host.Create("value").Add(new Probe());
+                        TweenHandle self = default;
+                        self = owner.Value(0, 1, 0.3f, v => { if (v >= 1) self.Kill(); });
+                        handles.Add(self);
+                        break;
+                }
+            }
+            g.Step();
+            double wanted = g.Host.Tweens.Scan(g.Host.Clock);
+            Assert.Equal(wanted, g.Host.Tweens.SecondsUntilChange(g.Host.Clock));
+            if (wanted == 1 / 30.0) skipped++;
+        }
+        Assert.True(skipped > 10, $"only {skipped} frames had nothing but loops");
+    }
 }
