@@ -39,6 +39,7 @@ public sealed class BlockCompressionTests
         { "a gentle gradient", Opaque(64, 64, (x, y) => (190 + y / 4, 225 + y / 8, 250 - y / 5)), 2 },
         { "one colour between two 5-6-5 steps", Opaque(8, 8, (_, _) => (101, 150, 203)), 2 },
         { "an edge between two colours", Opaque(16, 16, (x, y) => x + y < 15 ? (255, 160, 190) : (70, 40, 60)), 4 },
+        { "blocks of one colour, two colours in turn", Opaque(16, 8, (x, y) => (x / 4 + y / 4) % 2 == 0 ? (200, 30, 60) : (20, 90, 220)), 4 },
         { "two colours in a checker", Opaque(8, 8, (x, y) => (x + y) % 2 == 0 ? (10, 200, 30) : (240, 20, 120)), 4 },
         { "a size in no whole blocks", Opaque(5, 3, (x, _) => (x * 50, x * 30, 128)), 6 },
         { "one pixel", Opaque(1, 1, (_, _) => (1, 254, 77)), 4 },

@@ -63,18 +63,24 @@ internal static class BlockCompression
     public static void Encode(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> blocks)
     {
         Span<int> px = stackalloc int[16 * 4];
-        int at = 0;
+        int at = 0, lastFlat = -1, lastFlatAt = 0;
         for (int by = 0; by < height; by += 4)
             for (int bx = 0; bx < width; bx += 4)
             {
+                bool flat = true;
                 for (int i = 0; i < 16; i++)
                 {
                     // a block past the picture's edge repeats its last row and column
                     int x = Math.Min(bx + (i & 3), width - 1), y = Math.Min(by + (i >> 2), height - 1);
                     int s = (y * width + x) * 4;
                     for (int k = 0; k < 3; k++) px[i * 4 + k] = rgba[s + k];
+                    flat &= px[i * 4] == px[0] && px[i * 4 + 1] == px[1] && px[i * 4 + 2] == px[2];
                 }
-                Block(px, blocks.Slice(at, 8));
+                int colour = (px[0] << 16) | (px[1] << 8) | px[2];
+                // most of a backdrop is runs of blocks of one colour: fitted once
+                if (flat && colour == lastFlat) blocks.Slice(lastFlatAt, 8).CopyTo(blocks.Slice(at, 8));
+                else Block(px, blocks.Slice(at, 8));
+                if (flat) { lastFlat = colour; lastFlatAt = at; }
                 at += 8;
             }
     }
