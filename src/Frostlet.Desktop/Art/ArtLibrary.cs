@@ -312,7 +312,7 @@ public sealed class ArtLibrary : IDisposable
                 return new Result(e, generation, scale, null, cached, declared.Value, null, key);
             }
             if (damage != null) notes.Enqueue(Damaged(e.Name, damage));
-            var raster = Draw(key, text, declared.Value, scale, static r => BlockCompression.Packed(MipChain.Add(Trimming.Trimmed(r))));
+            var raster = Draw(key, text, declared.Value, scale, static r => Packed(MipChain.Add(Trimming.Trimmed(r))));
             if (raster is null) return new Result(e, generation, scale, null, null, default, "it could not be read as SVG");
             return new Result(e, generation, scale, readyOnly ? null : raster, null, declared.Value, null, key, readyOnly);
         }
@@ -321,6 +321,10 @@ public sealed class ArtLibrary : IDisposable
             return new Result(e, generation, scale, null, null, default, ex.Message);
         }
     }
+
+    // Opaque pictures go into blocks where drivers sample them (a driver that does not gets them unpacked): on
+    // Linux, where GLX gives every call; the system's OpenGL library on Windows names only the oldest calls.
+    private static Raster Packed(Raster r) => OperatingSystem.IsLinux() ? BlockCompression.Packed(r) : r;
 
     /// <summary>The picture made a texture here and now: from its cache entry when one is known, else read (and drawn if it must be).</summary>
     private void MakeNow(ArtEntry e)
