@@ -65,11 +65,14 @@ public static class Program
         // it, on a plain thread (starting it as a task cost this thread milliseconds of its own; so did the
         // console's first use and the look at the folder), the first scene once it is open
         GameApp? made = null;
+        FileStream? running = null;
+        bool anotherCopy = false;
         var setUp = new Thread(() =>
         {
+            var data = new DataFolder(dataPath);
+            if (data.Problem is null && (running = OneCopy.Claim(data.Path, out anotherCopy)) is null && anotherCopy) return;
             var gameLog = new Log(Console.Out);
             RaylibTrace.LogTo(gameLog);
-            var data = new DataFolder(dataPath);
             var game = new GameApp(options, scenes, OpenStore(data, gameLog), gameLog);
             game.Host.DataPath = data.Problem is null ? data.Path : null;
             game.Host.Sharing = new DesktopSharing(gameLog, data.Path, PicturesFolder.Find());
@@ -77,8 +80,14 @@ public static class Program
             made = game;
         }) { Name = "set-up" };
         setUp.Start();
-        window.Open(() => { setUp.Join(); return made!.Log; });
+        window.Open(() => { setUp.Join(); return made?.Log ?? new Log(Console.Out); });
         setUp.Join();
+        using var held = running;
+        if (anotherCopy)
+        {
+            Console.Error.WriteLine($"Frostlet: the game is already running with the data folder {Options.Shown(dataPath)}; this copy ends");
+            return ExitCodes.AlreadyRunning;
+        }
         var opened = made!;
         using var log = opened.Log;
         using var store = opened.Host.Settings as IDisposable;

@@ -7,6 +7,7 @@ public sealed class GameProcess : IDisposable
 {
     private readonly Process process;
     private readonly Task<string> error;
+    private bool disposed;
 
     /// <param name="through">a command that runs the game (as another user, say), or none</param>
     public GameProcess(string folder, IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null,
@@ -59,8 +60,11 @@ public sealed class GameProcess : IDisposable
         return game.End();
     }
 
+    /// <summary>Kills the game if it still runs; again does nothing.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         if (!process.HasExited) process.Kill();
         process.Dispose();
     }

@@ -69,6 +69,33 @@ public sealed class StartUpFailureTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_ends_with_5_and_the_first_keeps_the_progress()
+    {
+        Directory.CreateDirectory(Data);
+        using (var before = new FileSettings(Path.Combine(Data, "settings.dat"), new Log())) before.SetInt("TotalScore", 42);
+        using var display = new PrivateDisplay();
+        string[] args = ["--data-dir", Data, "--mute", "--scene", "MainMenu"];
+        void On(IDictionary<string, string?> env) => env["DISPLAY"] = display.Name;
+        using var first = new GameProcess(Folder, args, On);
+        Assert.True(first.WaitFor("Scene shown in full"), "the first copy never showed its scene");
+
+        var (code, output, error) = GameProcess.Run(Folder, args, On);
+        Assert.Equal(ExitCodes.AlreadyRunning, code);
+        Assert.Equal($"Frostlet: the game is already running with the data folder {Data}; this copy ends", error.TrimEnd());
+        Assert.DoesNotContain("Scene shown", output);
+        Assert.True(first.Running);
+        Assert.DoesNotContain("this copy ends", File.ReadAllText(Path.Combine(Data, "log.txt")));
+
+        // the lock goes with the first copy, however it ends: here it is killed
+        first.Dispose();
+        (code, _, _) = GameProcess.Run(Folder, [.. args, "--frames", "5"], On);
+        Assert.Equal(ExitCodes.Ended, code);
+        var log = new Log(keepLines: true);
+        using var after = new FileSettings(Path.Combine(Data, "settings.dat"), log);
+        Assert.Equal(42, after.GetInt("TotalScore"));
+    }
+
     [Theory]
     [InlineData("log.txt is a folder", "log.txt cannot be written: {data}/log.txt is a folder; the log goes to standard output only")]
     [InlineData("read-only", "The data folder cannot be used: {data} is read-only")]

@@ -78,10 +78,10 @@ public sealed class InstallTests(Releases releases) : IDisposable
 
         (code, output) = Script(Path.Combine(app, "uninstall.sh"));
         Assert.True(code == 0, output);
-        // what the game made (its log, its art cache, what the sound system's client library keeps in the config
+        // what the game made (its log, its lock, its art cache, what the sound system's client library keeps in the config
         // folder where that library is installed) stays, as does the progress it had
         var after = Snapshot().Where(p => !p.StartsWith(".cache/", StringComparison.Ordinal) && !p.StartsWith(".config/", StringComparison.Ordinal)
-            && p != ".local/share/Frostlet/log.txt");
+            && p != ".local/share/Frostlet/log.txt" && p != ".local/share/Frostlet/running.lock");
         Assert.Equal(before, after);
         Assert.Equal(40, Progress.Read(Path.Combine(progress, "settings.dat")));
 

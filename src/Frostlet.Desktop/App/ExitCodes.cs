@@ -12,4 +12,6 @@ public static class ExitCodes
     public const int NoWindow = 3;
     /// <summary>The display went away while the game ran; what was stored until then is kept.</summary>
     public const int DisplayLost = 4;
+    /// <summary>The game already runs with the same data folder: this copy ended before it changed anything.</summary>
+    public const int AlreadyRunning = 5;
 }
