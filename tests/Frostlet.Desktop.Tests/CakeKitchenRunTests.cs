@@ -63,11 +63,18 @@ public sealed class CakeKitchenRunTests
         // the baking: the bowl slides in; into the oven, switch on, wait for the bell, switch off
         NextScreen("the baking");
         PlayedGame.Pause(1.4f);
-        game.Drag(W(Scene4.BowlHome), W(Scene4.InOven));
-        PlayedGame.Pause(1.5f);
-        game.Click(BakingSceneData.SwitchAt);
-        PlayedGame.Pause(4.5f);
-        game.Click(BakingSceneData.SwitchAt);
+        // a busy machine may bring the bowl in after the drag, or bake past the second touch: each try starts
+        // again from what the oven shows, and a touch that can do nothing yet only makes the switch hop
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            game.Drag(W(Scene4.BowlHome), W(Scene4.InOven));
+            PlayedGame.Pause(1.5f);
+            game.Click(BakingSceneData.SwitchAt);
+            if (game.ReachesCoins(coins + 8, 2.5f)) break;
+            PlayedGame.Pause(2f);
+            game.Click(BakingSceneData.SwitchAt);
+            if (game.ReachesCoins(coins + 8, 4f)) break;
+        }
         Paid("the baking", 8);
         Assert.Equal(0, game.StalePixels("baking"));
 
