@@ -38,7 +38,7 @@ public sealed partial class Host
         Log = log;
         Random = random ?? new Rng();
         Routines = new RoutineRunner(this);
-        Tweens = new TweenRunner(this);
+        Tweens = new TweenRunner(this, TransformStates);
         Physics = new PhysicsWorld(this);
         Pointer = new Pointer(this);
         Audio = new AudioModel(Clock);
@@ -60,6 +60,8 @@ public sealed partial class Host
     /// <summary>Opens web addresses: the platform's browser opener, or (in the test harness) a recorder.</summary>
     public Device.ILinkOpener Links { get; }
     public ScreenCapture Capture { get; } = new();
+    /// <summary>The live transforms' states, side by side (what the frame's passes walk).</summary>
+    internal TransformStore TransformStates { get; } = new();
 
     /// <summary>Errors in game code are logged; tests set this to see them fail instead.</summary>
     public bool RethrowErrors { get; set; }
@@ -201,7 +203,7 @@ public sealed partial class Host
             foreach (var child in o.Transform.Children.ToArray()) DestroyNow(child.Object, parentGoing: true);
             o.Transform.DropDestroyedChildren();
         }
-        o.IsDestroyed = true;
+        o.MarkDestroyed();
         o.RefreshActive();
         foreach (var c in o.Components)
         {

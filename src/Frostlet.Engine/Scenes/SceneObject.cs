@@ -13,7 +13,7 @@ public sealed class SceneObject
     {
         Host = host;
         Name = name;
-        Transform = new Transform(this);
+        Transform = new Transform(this, host.TransformStates);
         activeInHierarchy = true;
     }
 
@@ -36,7 +36,9 @@ public sealed class SceneObject
     public bool IsDestroyPending { get; internal set; }
 
     /// <summary>Gone: no longer part of any scene.</summary>
-    public bool IsDestroyed { get => Transform.Gone; internal set => Transform.Gone = value; }
+    public bool IsDestroyed => Transform.Gone;
+
+    internal void MarkDestroyed() => Transform.MarkGone();
 
     /// <summary>A number that grows with every object created in a run: later objects draw and hit on top at equal order.</summary>
     public long Serial { get; internal set; }

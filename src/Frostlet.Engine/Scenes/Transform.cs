@@ -10,53 +10,85 @@ namespace Frostlet.Engine.Scenes;
 /// </summary>
 public sealed class Transform
 {
-    // what a frame's moves read and write, side by side in memory
-    private struct Hot
-    {
-        public Vector3 Position, Euler, Scale;
-        public bool HasParent;
-        public bool Dirty;
-        /// <summary>Its object is destroyed; kept here so that tweens see it without another lookup.</summary>
-        public bool Gone;
-    }
-
     private static readonly List<Transform> NoChildren = new();
+    private readonly SceneObject owner;
     private Transform? parent;
     private List<Transform>? children;
-    private Matrix3x2 world = Matrix3x2.Identity;
-    // declared last, so laid out last: an object's first component is usually made just after it and lies next to it
-    private Hot hot = new() { Scale = Vector3.One, Dirty = true };
+    // The place, generation and flags lie in the host's store, side by side with the other transforms': every
+    // tween reads them each frame and most tweens move. The turn and size stay here. Declared last, so laid out
+    // last: an object's first component is usually made just after it, and a per-frame call reaches these on
+    // the component's cache line or the next one.
+    private TransformStore store;
+    // the store's array, held here to save a step on every read (the store hands out a new one when it grows)
+    private Placement[] places;
+    private int slot;
+    private bool turnedOrSized = true;
+    private Vector3 euler, scale = Vector3.One;
 
-    internal bool Gone { get => hot.Gone; set => hot.Gone = value; }
+    internal Transform(SceneObject owner, TransformStore store)
+    {
+        this.owner = owner;
+        this.store = store;
+        slot = store.Take(this);
+        places = store.Placements;
+    }
 
-    internal Transform(SceneObject owner) => Object = owner;
+    /// <summary>The store grew, or the transform has a store of its own now.</summary>
+    internal void Rebind() => places = store.Placements;
 
-    public SceneObject Object { get; }
+    internal TransformStore Store => store;
+    internal int Slot => slot;
+
+    /// <summary>Its object is destroyed (for good: a transform never comes back).</summary>
+    internal bool Gone => (places[slot].Flags & TransformFlags.Gone) != 0;
+
+    internal void MarkGone() => store.MarkGone(slot);
+
+    public SceneObject Object => owner;
     public Transform? Parent => parent;
     public IReadOnlyList<Transform> Children => children ?? NoChildren;
     public int ChildCount => children?.Count ?? 0;
     public Transform GetChild(int i) => (children ?? NoChildren)[i];
 
-    public Vector3 LocalPosition { get => hot.Position; set { hot.Position = value; if (!hot.Dirty) MarkDirty(); } }
-    public Vector3 LocalEuler { get => hot.Euler; set { hot.Euler = value; if (!hot.Dirty) MarkDirty(); } }
-    public Vector3 LocalScale { get => hot.Scale; set { hot.Scale = value; if (!hot.Dirty) MarkDirty(); } }
+    public Vector3 LocalPosition
+    {
+        get => places[slot].Position;
+        set { ref var p = ref places[slot]; p.Position = value; if ((p.Flags & TransformFlags.Dirty) == 0) MarkDirty(); }
+    }
+
+    public Vector3 LocalEuler
+    {
+        get => euler;
+        set { euler = value; if (!turnedOrSized) TurnedOrSized(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => scale;
+        set { scale = value; if (!turnedOrSized) TurnedOrSized(); }
+    }
 
     /// <summary>The local z angle in degrees, as stored (not wrapped).</summary>
-    public float LocalAngle { get => hot.Euler.Z; set => LocalEuler = hot.Euler with { Z = value }; }
+    public float LocalAngle
+    {
+        get => euler.Z;
+        set { euler.Z = value; if (!turnedOrSized) TurnedOrSized(); }
+    }
 
     /// <summary>Matrix from local to world space (x, y plane).</summary>
     public Matrix3x2 WorldMatrix
     {
         get
         {
-            if (hot.Dirty)
-            {
-                var rad = hot.Euler.Z * (MathF.PI / 180f);
-                var local = Matrix3x2.CreateScale(hot.Scale.X, hot.Scale.Y) * Matrix3x2.CreateRotation(rad)
-                            * Matrix3x2.CreateTranslation(hot.Position.X, hot.Position.Y);
-                world = parent is null ? local : local * parent.WorldMatrix;
-                hot.Dirty = false;
-            }
+            ref var place = ref places[slot];
+            if (!turnedOrSized && (place.Flags & TransformFlags.Dirty) == 0) return store.Worlds[slot];
+            var rad = euler.Z * (MathF.PI / 180f);
+            var local = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(rad)
+                        * Matrix3x2.CreateTranslation(place.Position.X, place.Position.Y);
+            var world = parent is null ? local : local * parent.WorldMatrix;
+            store.Worlds[slot] = world;
+            place.Flags &= ~TransformFlags.Dirty;
+            turnedOrSized = false;
             return world;
         }
     }
@@ -65,19 +97,20 @@ public sealed class Transform
     {
         // root objects (most tween targets) take the short way
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => hot.HasParent ? PositionUnder(parent!) : hot.Position;
+        get => parent is null ? places[slot].Position : PositionUnder(parent);
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         set
         {
-            if (!hot.HasParent) LocalPosition = value;
-            else SetPositionUnder(parent!, value);
+            if (parent is null) LocalPosition = value;
+            else SetPositionUnder(parent, value);
         }
     }
 
     private Vector3 PositionUnder(Transform p)
     {
-        var xy = Vector2.Transform(new Vector2(hot.Position.X, hot.Position.Y), p.WorldMatrix);
-        return new Vector3(xy, p.Position.Z + hot.Position.Z);
+        var local = places[slot].Position;
+        var xy = Vector2.Transform(new Vector2(local.X, local.Y), p.WorldMatrix);
+        return new Vector3(xy, p.Position.Z + local.Z);
     }
 
     private void SetPositionUnder(Transform p, Vector3 value)
@@ -102,10 +135,11 @@ public sealed class Transform
     {
         get
         {
-            if (parent is null) return hot.Euler;
+            if (parent is null) return euler;
             var p = parent.Euler;
             float sign = parent.IsMirrored ? -1f : 1f;
-            return new Vector3(p.X + hot.Euler.X, p.Y + hot.Euler.Y, p.Z + sign * hot.Euler.Z);
+            var e = euler;
+            return new Vector3(p.X + e.X, p.Y + e.Y, p.Z + sign * e.Z);
         }
         set
         {
@@ -120,7 +154,7 @@ public sealed class Transform
     public float Angle { get => Euler.Z; set => Euler = Euler with { Z = value }; }
 
     /// <summary>The product of the scales on the way to the root (ignores rotation, as a sprite's size does).</summary>
-    public Vector3 LossyScale => parent is null ? hot.Scale : parent.LossyScale * hot.Scale;
+    public Vector3 LossyScale => parent is null ? scale : parent.LossyScale * scale;
 
     /// <summary>Turns about the object's own axes by the given degrees.</summary>
     public void Rotate(Vector3 degrees) => LocalEuler += degrees;
@@ -132,10 +166,10 @@ public sealed class Transform
         for (var p = newParent; p != null; p = p.parent)
             if (p == this) throw new InvalidOperationException("an object cannot become its own descendant");
         var pos = Position; var euler = Euler; var scale = LossyScale;
-        parent?.children!.Remove(this);
+        parent?.RemoveChild(this);
         parent = newParent;
-        hot.HasParent = newParent != null;
-        if (newParent != null) (newParent.children ??= new()).Add(this);
+        SetFlag(TransformFlags.HasParent, newParent != null);
+        newParent?.AddChild(this);
         MarkDirty();
         if (keepWorld)
         {
@@ -166,18 +200,58 @@ public sealed class Transform
     /// <summary>Its object is destroyed; a parent destroyed with it drops it from its list itself.</summary>
     internal void DetachForDestroy(bool leaveParentsList)
     {
-        if (leaveParentsList) parent?.children!.Remove(this);
+        if (leaveParentsList) parent?.RemoveChild(this);
         parent = null;
-        hot.HasParent = false;
+        SetFlag(TransformFlags.HasParent, false);
+        // its slot goes to the next transform made; it keeps its state in a store of its own
+        var old = store;
+        store = old.Keep(slot);
+        old.Release(slot);
+        slot = 0;
+        Rebind();
     }
 
-    internal void DropDestroyedChildren() => children?.RemoveAll(static c => c.Gone);
+    internal void DropDestroyedChildren()
+    {
+        if (children is null) return;
+        children.RemoveAll(static c => c.Gone);
+        SetFlag(TransformFlags.HasChildren, children.Count > 0);
+    }
 
-    private void MarkDirty()
+    private void SetFlag(TransformFlags f, bool on)
+    {
+        ref var flags = ref places[slot].Flags;
+        flags = on ? flags | f : flags & ~f;
+    }
+
+    private void AddChild(Transform child)
+    {
+        (children ??= new()).Add(child);
+        SetFlag(TransformFlags.HasChildren, true);
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        children!.Remove(child);
+        SetFlag(TransformFlags.HasChildren, children.Count > 0);
+    }
+
+    // Two marks that the world matrix is stale: the slot's Dirty flag (a move, or a parent's change), and this
+    // one (a turn or a size change), so that a per-frame turn need not read the slot's flags and a tween's move
+    // need not read this object. Either mark implies that every descendant's Dirty flag is set.
+    private void TurnedOrSized()
+    {
+        turnedOrSized = true;
+        if (children is null) return;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    internal void MarkDirty()
     {
         // a dirty parent implies dirty descendants: they can only be cleaned through it
-        if (hot.Dirty) return;
-        hot.Dirty = true;
+        ref var flags = ref places[slot].Flags;
+        if ((flags & TransformFlags.Dirty) != 0) return;
+        flags |= TransformFlags.Dirty;
         if (children is null) return;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

@@ -25,8 +25,11 @@ internal enum TweenFlags : byte
 /// </summary>
 internal struct Tween
 {
-    /// <summary>The target of a transform tween; null for the others.</summary>
-    public Transform? Transform;
+    /// <summary>
+    /// The slot of a transform tween's target in the host's transform store (<see cref="NoTransform"/> for the
+    /// others), and the slot's generation when the tween was made: once they differ, the target is gone.
+    /// </summary>
+    public int Target, TargetGeneration;
     public Vector4 From, To;
     public float Duration;
     public float DelayLeft;
@@ -39,8 +42,10 @@ internal struct Tween
     public byte Mask;
     public TweenFlags Flags;
 
+    public const int NoTransform = -1;
+
     public static Tween Fresh(TweenKind kind, float duration) =>
-        new() { Kind = kind, Duration = duration, Ease = Ease.OutQuad, Mask = 0xF, Loops = 1, Flags = TweenFlags.Alive };
+        new() { Target = NoTransform, Kind = kind, Duration = duration, Ease = Ease.OutQuad, Mask = 0xF, Loops = 1, Flags = TweenFlags.Alive };
 
     public bool Alive { readonly get => Has(TweenFlags.Alive); set => Set(TweenFlags.Alive, value); }
     public bool Paused { readonly get => Has(TweenFlags.Paused); set => Set(TweenFlags.Paused, value); }
@@ -60,6 +65,8 @@ internal struct TweenLinks
     /// <summary>The number its handles know it by (see <see cref="TweenRunner"/>).</summary>
     public int Id;
     public SceneObject? Owner;
+    /// <summary>The target of a transform tween, for what is not done on its slot.</summary>
+    public Transform? Transform;
     /// <summary>The target as given: end value, or for RotateBy the turn.</summary>
     public Vector4 Target;
     public float Height;

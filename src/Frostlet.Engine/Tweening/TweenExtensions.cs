@@ -19,8 +19,8 @@ public static class TweenExtensions
     private static int Rent(TweenRunner runner, Transform tr, TweenKind kind, Vector3 target, float duration, byte mask)
     {
         int slot = runner.Rent(kind, tr.Object, duration);
+        runner.Aim(slot, tr);
         ref var t = ref runner.At(slot);
-        t.Transform = tr;
         t.Mask = mask;
         runner.LinksAt(slot).Target = new Vector4(target, 0);
         return slot;

@@ -15,6 +15,7 @@ namespace Frostlet.Engine.Tweening;
 public sealed class TweenRunner
 {
     private readonly Host host;
+    private readonly TransformStore transforms;
     private Tween[] tweens = new Tween[16];
     private TweenLinks[] links = new TweenLinks[16];
     private int count;
@@ -26,7 +27,11 @@ public sealed class TweenRunner
     // answered by the first loop that counts, not by a pass over them all
     private int unsettled;
 
-    internal TweenRunner(Host host) => this.host = host;
+    internal TweenRunner(Host host, TransformStore transforms)
+    {
+        this.host = host;
+        this.transforms = transforms;
+    }
 
     /// <summary>Tweens alive now (paused ones included).</summary>
     public int Count
@@ -63,6 +68,24 @@ public sealed class TweenRunner
     }
 
     internal ref Tween At(int slot) => ref tweens[slot];
+
+    /// <summary>Makes a transform the tween's target: its slot for the frame's pass, the transform for the rest.</summary>
+    internal void Aim(int slot, Transform tr)
+    {
+        ref var t = ref tweens[slot];
+        links[slot].Transform = tr;
+        if (tr.Store == transforms && !tr.Gone)
+        {
+            t.Target = tr.Slot;
+            t.TargetGeneration = transforms.Placements[tr.Slot].Generation;
+        }
+        else
+        {
+            // already destroyed: a slot whose generation never matches
+            t.Target = TransformStore.NoSlot;
+            t.TargetGeneration = -1;
+        }
+    }
     internal ref TweenLinks LinksAt(int slot) => ref links[slot];
 
     internal TweenHandle HandleAt(int slot)
@@ -113,7 +136,12 @@ public sealed class TweenRunner
 
     // the transform's case inline: it is every frame of most tweens
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool TargetGone(int slot) => tweens[slot].Transform is Transform tr ? tr.Gone : OtherTargetGone(slot);
+    private bool TargetGone(int slot)
+    {
+        ref var t = ref tweens[slot];
+        if (t.Target == Tween.NoTransform) return OtherTargetGone(slot);
+        return transforms.Placements[t.Target].Generation != t.TargetGeneration;
+    }
 
     private bool OtherTargetGone(int slot)
     {
@@ -269,9 +297,23 @@ public sealed class TweenRunner
     {
         ref var t = ref tweens[slot];
         if (backward) p = 1 - p;
-        // a move inline: it is every frame of most tweens
+        // a move of a root object inline, on its slot: it is every frame of most tweens
         if (t.Kind == TweenKind.Move)
-            t.Transform!.Position = Masked(t.Transform, t.From + (t.To - t.From) * Easing.Evaluate(t.Ease, p), t.Mask);
+        {
+            var v = t.From + (t.To - t.From) * Easing.Evaluate(t.Ease, p);
+            ref var place = ref transforms.Placements[t.Target];
+            var flags = place.Flags;
+            if ((flags & TransformFlags.HasParent) != 0)
+            {
+                var tr = links[slot].Transform!;
+                tr.Position = Masked(tr.Position, v, t.Mask);
+                return;
+            }
+            place.Position = t.Mask == 7 ? new Vector3(v.X, v.Y, v.Z) : Masked(place.Position, v, t.Mask);
+            if ((flags & TransformFlags.Dirty) != 0) return;
+            if ((flags & TransformFlags.HasChildren) != 0) transforms.OwnerAt(t.Target).MarkDirty();
+            else place.Flags = flags | TransformFlags.Dirty;
+        }
         else ApplyOther(slot, p);
     }
 
@@ -292,10 +334,6 @@ public sealed class TweenRunner
         var v = t.From + (t.To - t.From) * e;
         Write(slot, v);
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector3 Masked(Transform tr, Vector4 v, byte mask) =>
-        mask == 7 ? new Vector3(v.X, v.Y, v.Z) : Masked(tr.Position, v, mask);
 
     private void ApplyJump(int slot, float p)
     {
@@ -331,7 +369,7 @@ public sealed class TweenRunner
     private void Write(int slot, Vector4 v)
     {
         ref var t = ref tweens[slot];
-        var tr = t.Transform;
+        var tr = links[slot].Transform;
         switch (t.Kind)
         {
             case TweenKind.Move:
@@ -391,7 +429,7 @@ public sealed class TweenRunner
         ref var l = ref links[slot];
         t.Started = true;
         if (Settled(t)) unsettled--;
-        var tr = t.Transform;
+        var tr = l.Transform;
         switch (t.Kind)
         {
             case TweenKind.Move:
