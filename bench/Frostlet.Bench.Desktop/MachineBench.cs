@@ -117,8 +117,9 @@ public static class MachineBench
         (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Select(d => Path.Combine(d, "tuxpaint")).FirstOrDefault(File.Exists);
 
+    // a data folder of this bench's own: the game lets one copy at a time use a folder, and two benches may run at once
     private static string[] GameArgs(string scene) =>
-        ["--scene", scene, "--data-dir", Path.Combine(Path.GetTempPath(), "frostlet-bench-machine-data")];
+        ["--scene", scene, "--data-dir", Path.Combine(Path.GetTempPath(), "frostlet-bench-machine-data-" + Environment.ProcessId)];
 
     private static readonly string ShaderCache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } x
         ? x : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");

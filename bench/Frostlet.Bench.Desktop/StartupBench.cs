@@ -16,7 +16,7 @@ public static class StartupBench
         string self = Path.Combine(AppContext.BaseDirectory, "Frostlet.Bench.Desktop.dll");
         string game = Path.Combine(AppContext.BaseDirectory, "Frostlet.Desktop.dll");
         string? aot = args.Length > 0 ? args[0] : null;
-        string data = Path.Combine(Path.GetTempPath(), "frostlet-bench-data");
+        string data = Path.Combine(Path.GetTempPath(), "frostlet-bench-data-" + Environment.ProcessId);
         string warmCache = Path.Combine(Path.GetTempPath(), "frostlet-bench-cache-warm");
 
         double bare = Median(() => Time("dotnet", [self, "bare"], null).First);

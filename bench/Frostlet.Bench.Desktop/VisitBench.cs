@@ -24,7 +24,7 @@ public static class VisitBench
     {
         double every = 1.5;
         var scenes = new List<string>();
-        string data = Path.Combine(Path.GetTempPath(), "frostlet-bench-visit-data");
+        string data = Path.Combine(Path.GetTempPath(), "frostlet-bench-visit-data-" + Environment.ProcessId);
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--every" && i + 1 < args.Length) every = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
