@@ -20,7 +20,6 @@ public sealed partial class Host
 {
     private readonly List<SceneObject> objects = new();
     private readonly List<Component> updatables = new();
-    private readonly List<Component> drawables = new();
     // of those with per-frame calls, the ones whose class can report its own motion (asked after each frame)
     private readonly List<Component> animators = new();
     private readonly List<Component> pendingStart = new();
@@ -72,11 +71,8 @@ public sealed partial class Host
     /// <summary>Every object of the scene (and the survivors), in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
-    /// <summary>
-    /// The components that can draw in the world, in the order they were added; removed ones leave at the end
-    /// of their frame, so the list only ever loses those and grows at its end (the world draw list relies on it).
-    /// </summary>
-    internal List<Component> Drawables => drawables;
+    /// <summary>The components that can draw in the world, their sort keys and the drawing order.</summary>
+    internal DrawStore Drawing { get; } = new();
 
     // ---- scene flow -------------------------------------------------------------------------------
 
@@ -226,7 +222,7 @@ public sealed partial class Host
             updatables.Add(c);
             if (c.CanAnimate) animators.Add(c);
         }
-        if (WorldDrawList.CanDraw(c)) drawables.Add(c);
+        if (WorldDrawList.CanDraw(c)) Drawing.Add(c);
         if (c is Collider col) Physics.Register(col);
         if (deferredCreate != null) deferredCreate.Add(c);
         else CreateComponent(c);
@@ -323,7 +319,7 @@ public sealed partial class Host
         {
             componentsGone = false;
             updatables.RemoveAll(static c => c.IsRemoved);
-            drawables.RemoveAll(static c => c.IsRemoved);
+            Drawing.Update();
             animators.RemoveAll(static c => c.IsRemoved);
         }
     }

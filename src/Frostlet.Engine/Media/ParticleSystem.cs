@@ -58,6 +58,9 @@ public sealed class ParticleSystem : Component
     public int SortingOrder { get; set; } = 100;
     public int MaxParticles { get; set; } = 500;
 
+    /// <summary>Its place in the host's <see cref="DrawStore"/>.</summary>
+    internal int DrawSlot;
+
     public bool IsPlaying => playing || alive > 0;
     public bool IsEmitting => playing;
     public int AliveCount => alive;

@@ -30,7 +30,12 @@ public abstract class Component
     internal bool Created { get; set; }
     internal bool Started { get; set; }
     /// <summary>Removed from its object, or its object destroyed: no more calls.</summary>
-    public bool IsRemoved { get; internal set; }
+    public bool IsRemoved
+    {
+        get => removed;
+        internal set { removed = value; LiveChanged(); }
+    }
+    private bool removed;
     internal bool StartQueued { get; set; }
 
     /// <summary>Receives per-frame calls; decided once per class.</summary>
@@ -49,6 +54,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            LiveChanged();
             if (!Created || IsRemoved || !Object.ActiveInHierarchy) return;
             if (value) { OnEnable(); Host.QueueStart(this); }
             else OnDisable();
@@ -57,6 +63,9 @@ public abstract class Component
 
     /// <summary>Enabled and on an active object: the engine calls it.</summary>
     public bool IsLive => enabled && objectActive && !IsRemoved;
+
+    /// <summary>What <see cref="IsLive"/> reads has changed (a drawing order kept from frame to frame hears of it).</summary>
+    internal virtual void LiveChanged() { }
 
     /// <summary>
     /// Changes the picture on its own from frame to frame while game time runs (a looping motion, live
@@ -125,6 +134,7 @@ public abstract class Component
     internal void ActiveChanged(bool active)
     {
         objectActive = active;
+        LiveChanged();
         if (!Created || IsRemoved) return;
         if (active)
         {

@@ -31,6 +31,9 @@ public sealed class Text : CanvasElement
     /// <summary>The size of the text as last laid out by the backend (zero until then), for a frame that fits around it.</summary>
     public System.Numerics.Vector2 Drawn { get; set; }
 
+    /// <summary>Its place in the host's <see cref="DrawStore"/>.</summary>
+    internal int DrawSlot;
+
     /// <summary>In the world: drawn among the sprites by the same layer and order (on a canvas: with its object).</summary>
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }

@@ -79,8 +79,8 @@ public class WorldDrawListTests
 
     /// <summary>
     /// Changes made between frames (";" between frames), and the names back to front after them. The list kept
-    /// from frame to frame must draw what one built afresh draws, both in the frame of the change (removed
-    /// components still in the host's list) and in the next. The scene: a 0 10, b 0 20, e with e1 and e2 both
+    /// from frame to frame must draw what a plain sort draws, both in the frame of the change (removed
+    /// components still on their objects) and in the next. The scene: a 0 10, b 0 20, e with e1 and e2 both
     /// at 0 20, c 0 30, d 1 0.
     /// </summary>
     public static TheoryData<string, string> Changes() => new()
@@ -109,7 +109,7 @@ public class WorldDrawListTests
     };
 
     [Theory, MemberData(nameof(Changes))]
-    public void The_order_kept_from_frame_to_frame_is_the_order_built_afresh(string changes, string backToFront)
+    public void The_order_kept_from_frame_to_frame_is_the_plain_sorted_order(string changes, string backToFront)
     {
         using var g = World.Empty();
         var drawn = new Dictionary<string, SpriteRenderer>();
@@ -159,7 +159,7 @@ public class WorldDrawListTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Random_changes_over_many_frames_keep_the_order_built_afresh(int seed)
+    public void Random_changes_over_many_frames_keep_the_plain_sorted_order(int seed)
     {
         using var g = World.Empty();
         var rng = new Random(seed);
@@ -180,7 +180,10 @@ public class WorldDrawListTests
                     case 0:
                         var made = g.Host.Create("o" + frame, rng.Next(8) == 0 ? canvas : null);
                         objects.Add(made);
-                        if (rng.Next(3) == 0) made.Add(new Text { Value = "t", SortingOrder = rng.Next(5) });
+                        int kind = rng.Next(4);
+                        if (kind == 0) made.Add(new Text { Value = "t", SortingOrder = rng.Next(5) });
+                        // its particles die within a second: it leaves the list with nothing said
+                        else if (kind == 1) made.Add(new ParticleSystem { SortingOrder = rng.Next(5) }).Emit(2);
                         else made.Add(new SpriteRenderer { Sprite = new Sprite("s"), SortingLayer = rng.Next(2), SortingOrder = rng.Next(5) });
                         break;
                     case 1: o!.Add(new SpriteRenderer { Sprite = new Sprite("s"), SortingOrder = rng.Next(5) }); break;
@@ -209,16 +212,28 @@ public class WorldDrawListTests
         return false;
     }
 
-    /// <summary>One frame, the lists built where the desktop builds them (before its end) and compared with one built afresh.</summary>
+    /// <summary>One frame, the list built where the desktop builds it (before its end) and compared with a plain sort of what shows.</summary>
     private static void FrameAndCompare(Host host, WorldDrawList kept)
     {
         host.RunFrame(1f / 60f);
         kept.Build(host);
-        var fresh = new WorldDrawList();
-        fresh.Build(host);
-        Assert.Equal(Drawn(fresh), Drawn(kept));
+        Assert.Equal(Sorted(host), Drawn(kept));
         host.EndFrame();
     }
+
+    /// <summary>Every object's components in creation order, those that show in the world stably sorted by layer and order.</summary>
+    private static List<Component> Sorted(Host host) =>
+        host.Objects.SelectMany(o => o.Components)
+            .Select(c => (c, Key: c switch
+            {
+                SpriteRenderer s when s.Sprite != null || s.Picture != null => (s.SortingLayer, s.SortingOrder),
+                ParticleSystem { AliveCount: > 0 } p when Canvas.Of(p.Object) is null => (p.SortingLayer, p.SortingOrder),
+                Text { Value.Length: > 0 } t when Canvas.Of(t.Object) is null => (t.SortingLayer, t.SortingOrder),
+                _ => ((int, int)?)null,
+            }))
+            .Where(x => x.c.IsLive && x.Key != null)
+            .OrderBy(x => x.Key!.Value.Item1).ThenBy(x => x.Key!.Value.Item2)
+            .Select(x => x.c).ToList();
 
     private static IEnumerable<Component> Drawn(WorldDrawList list)
     {
