@@ -9,15 +9,28 @@ public sealed class Log : IDisposable
     private readonly TextWriter? console;
     private readonly List<string>? kept;
     private readonly Lock gate = new();
+    /// <summary>
+    /// After a failed write (a full disk), the file is tried again once this long has passed, not at every line:
+    /// the log comes back once there is room, with one line saying how many lines it missed.
+    /// </summary>
+    public const int RetryMs = 5000;
+
+    private readonly Func<long> milliseconds;
     private StreamWriter? file;
     private string? path;
     private long fileBytes;
+    private long failedAt;
+    private int missed;
 
     /// <param name="console">where lines are echoed (standard output in the game, nothing in tests)</param>
     /// <param name="keepLines">keep every line in memory, for tests that read the log</param>
-    public Log(TextWriter? console = null, bool keepLines = false)
+    public Log(TextWriter? console = null, bool keepLines = false) : this(console, keepLines, () => Environment.TickCount64) { }
+
+    /// <param name="milliseconds">the clock the retries are timed by (a test's own)</param>
+    internal Log(TextWriter? console, bool keepLines, Func<long> milliseconds)
     {
         this.console = console;
+        this.milliseconds = milliseconds;
         if (keepLines) kept = new List<string>();
     }
 
@@ -39,7 +52,7 @@ public sealed class Log : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                file = null;
+                Failed();
                 return WhyNot(path, e);
             }
         }
@@ -64,21 +77,59 @@ public sealed class Log : IDisposable
         {
             kept?.Add(text);
             if (echo) console?.WriteLine(text);
-            if (file is null) return;
+            if (path is null) return;
             try
             {
-                file.WriteLine(text);
+                if (file is null && !Reopened()) { missed++; return; }
+                file!.WriteLine(text);
                 fileBytes += text.Length + 1;
                 if (fileBytes > MaxFileBytes) Rotate();
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { file = null; } // a full disk must not stop the game
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Failed(); missed++; } // a full disk must not stop the game
         }
+    }
+
+    /// <summary>The file again, once <see cref="RetryMs"/> have passed since it failed; first the count of the lines it missed.</summary>
+    private bool Reopened()
+    {
+        if (milliseconds() - failedAt < RetryMs) return false;
+        Open();
+        if (missed > 0)
+        {
+            // a line cut short by the failure is ended first, so that the note stands on its own line
+            var note = $"{missed} lines of this run could not be written here";
+            file!.WriteLine(EndsLine() ? note : Environment.NewLine + note);
+            fileBytes += note.Length + 2;
+            missed = 0;
+        }
+        return true;
+    }
+
+    private bool EndsLine()
+    {
+        var stream = (FileStream)file!.BaseStream;
+        if (stream.Length == 0) return true;
+        stream.Seek(-1, SeekOrigin.End);
+        bool ends = stream.ReadByte() == '\n';
+        stream.Seek(0, SeekOrigin.End);
+        return ends;
+    }
+
+    private void Failed()
+    {
+        // the text that did not fit stays in the writer, which tries it again as it closes: let it fail quietly
+        try { file?.Dispose(); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        file = null;
+        failedAt = milliseconds();
     }
 
     private void Open()
     {
         file?.Dispose();
-        var stream = new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        file = null;
+        // unbuffered below the writer, so that a failed write leaves nothing half kept in the stream
+        var stream = new FileStream(path!, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
+        stream.Seek(0, SeekOrigin.End);
         fileBytes = stream.Length;
         file = new StreamWriter(stream) { AutoFlush = true };
     }

@@ -27,4 +27,33 @@ public class LogTests
         }
         finally { dir.Delete(recursive: true); }
     }
+
+    [Fact]
+    public void After_a_failed_write_the_file_is_tried_again_only_after_a_while_and_then_says_what_it_missed()
+    {
+        var dir = Directory.CreateTempSubdirectory("frostlet-log-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "log.txt");
+            // every write to /dev/full fails as on a full disk
+            File.CreateSymbolicLink(path, "/dev/full");
+            long now = 0;
+            using var log = new Log(null, keepLines: false, () => now);
+            Assert.Null(log.WriteTo(path));
+            log.Line("hit is::flour");
+            log.Line("hit is::butter");
+
+            // room again, but too soon: not tried at every line
+            File.Delete(path);
+            now = Log.RetryMs - 1;
+            log.Line("hit is::sugar");
+            Assert.False(File.Exists(path));
+
+            now = Log.RetryMs + 1;
+            log.Line("hit is::egg");
+            log.Line("hit is::milk");
+            Assert.Equal(["3 lines of this run could not be written here", "hit is::egg", "hit is::milk"], File.ReadAllLines(path));
+        }
+        finally { dir.Delete(recursive: true); }
+    }
 }
