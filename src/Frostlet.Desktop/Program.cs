@@ -74,6 +74,7 @@ public static class Program
             var gameLog = new Log(Console.Out);
             RaylibTrace.LogTo(gameLog);
             var game = new GameApp(options, scenes, OpenStore(data, gameLog), gameLog);
+            if (MissingHome.Line(data.Path, RasterCache.DefaultFolder()) is string homeless) gameLog.Line(homeless);
             game.Host.DataPath = data.Problem is null ? data.Path : null;
             game.Host.Sharing = new DesktopSharing(gameLog, data.Path, PicturesFolder.Find());
             game.Prepare(scene, window);
