@@ -15,6 +15,8 @@ namespace Frostlet.Game.Scenes;
 public static class MainMenuScene
 {
     private static readonly Vector3 Gear = new(-8.45f, -4.4f, 0);
+    /// <summary>Where the rate button comes to rest: below and right of play, its rocking hit box clear of play's.</summary>
+    public static readonly Vector2 RateAt = new(2.55f, -0.95f);
 
     public static void Build(Host host)
     {
@@ -25,7 +27,7 @@ public static class MainMenuScene
         var title = host.Create("name", new Vector3(2.039622f, 8.5f, 0));
         Widgets.Picture(host, "titleart", "shell/menu_title", new Vector3(0, 1.45f, 0), new Vector2(6.2f, 3.47f), 5, title);
         var play = Widgets.Button(host, "play", "shell/play_button", new Vector3(0.9414684f, -7.5f, 0), 1.9f, 8);
-        var rate = Widgets.Button(host, "rateus", "ui/star", new Vector3(2.335824f, -7.5f, 0), 1.3f, 8);
+        var rate = Widgets.Button(host, "rateus", "ui/star", new Vector3(RateAt.X, -7.5f, 0), 1.3f, 8);
 
         var menuObj = host.Create("MainMenu");
         var menu = menuObj.Add(new MainMenu());

@@ -27,7 +27,7 @@ public sealed class s1 : Component
     {
         Find("name")?.Add(new LeftArrowEffect());
         Find("play")?.Transform.Move(new Vector2(0.9414684f, 0.0425787f), 1f).SetEase(Ease.OutBounce);
-        Find("rateus")?.Transform.Move(new Vector2(2.335824f, -0.8807113f), 1f).SetDelay(0.1f).SetEase(Ease.OutBounce)
+        Find("rateus")?.Transform.Move(Scenes.MainMenuScene.RateAt, 1f).SetDelay(0.1f).SetEase(Ease.OutBounce)
             .OnComplete(this, nameof(btneffect));
     }
 

@@ -30,9 +30,23 @@ public class MenuTests
         Assert.NotNull(g.Find("name").Get<LeftArrowEffect>());
         Assert.Null(g.Find("play").Get<niddle>());
         g.Seconds(1.15f);
-        Assert.Equal(-0.8807113f, g.Find("rateus").Transform.Position.Y, 2);
+        Assert.Equal(MainMenuScene.RateAt.Y, g.Find("rateus").Transform.Position.Y, 2);
         Assert.NotNull(g.Find("play").Get<niddle>());
         Assert.NotNull(g.Find("rateus").Get<niddle>());
+    }
+
+    [Fact]
+    public void Play_and_rate_stay_apart_while_they_rock_so_no_tap_can_mean_both()
+    {
+        using var g = Menu();
+        g.Seconds(2.3f);
+        var play = g.Find("play").Get<BoxCollider>()!;
+        var rate = g.Find("rateus").Get<BoxCollider>()!;
+        // through a whole swing of the rocking, no point between them lies in both
+        for (int frame = 0; frame < 80; frame++, g.Step())
+            for (float x = 0.5f; x <= 3.5f; x += 0.02f)
+                for (float y = -2f; y <= 1f; y += 0.02f)
+                    Assert.False(play.Contains(new(x, y)) && rate.Contains(new(x, y)), $"both take a tap at ({x}, {y})");
     }
 
     [Fact]
@@ -138,7 +152,7 @@ public class MenuTests
     {
         using var g = Menu();
         g.Seconds(2.5f);
-        g.Tap(new Vector2(2.335824f, -0.8807113f));            // the rate button of the entrance
+        g.Tap(MainMenuScene.RateAt);            // the rate button of the entrance
         Assert.True(g.Find("RatePrompt").ActiveSelf);
         g.Tap(PlayAt);                                          // the card takes the tap, not the play button
         Assert.False(g.FindAny("menusplash").ActiveSelf);
@@ -150,7 +164,7 @@ public class MenuTests
         g.PassGate();
         Assert.False(g.FindAny("RatePrompt").ActiveSelf);
         // opened again, its stars are unlit and its close button closes it
-        g.Tap(new Vector2(2.335824f, -0.8807113f));
+        g.Tap(MainMenuScene.RateAt);
         Assert.Equal("shell/rating_star_off", g.Find("rateprompt_star1").Get<SpriteRenderer>()!.Sprite!.Name);
         g.Tap(new Vector2(RatingPiece.LaterAt.X, RatingPiece.LaterAt.Y));
         Assert.False(g.FindAny("RatePrompt").ActiveSelf);
