@@ -208,9 +208,11 @@ def face(cx, cy, s, blush=True, mood="smile"):
 
 
 class Svg:
-    def __init__(self, w, h, prefix=""):
+    def __init__(self, w, h, prefix="", largest=None):
         self.w, self.h = w, h
         self.prefix = prefix
+        # drawn at up to `largest` times its canvas somewhere: declared that large, so it is rasterised crisp there
+        self.largest = largest or 1
         self.defs = []
         self.body = []
         self._n = 0
@@ -243,7 +245,8 @@ class Svg:
         defs = "<defs>%s</defs>" % "".join(self.defs) if self.defs else ""
         return ('<?xml version="1.0" encoding="UTF-8"?>\n'
                 '<svg xmlns="http://www.w3.org/2000/svg" version="1.1" width="%d" height="%d" viewBox="0 0 %d %d">\n'
-                '%s%s\n</svg>\n' % (self.w, self.h, self.w, self.h, defs, "\n".join(self.body)))
+                '%s%s\n</svg>\n' % (round(self.w * self.largest), round(self.h * self.largest), self.w, self.h, defs,
+                                      "\n".join(self.body)))
 
 
 def _norm(stops):
@@ -263,4 +266,4 @@ def save(rel, svg):
     os.makedirs(os.path.dirname(p), exist_ok=True)
     with open(p, "w") as fh:
         fh.write(svg.text())
-    WRITTEN.append((rel, svg.w, svg.h))
+    WRITTEN.append((rel, round(svg.w * svg.largest), round(svg.h * svg.largest)))

@@ -214,8 +214,12 @@ LAYERS = {"Color": color_layer, "Cream": cream_layer, "Top": top_layer, "Eyes": 
 BEHIND = {"Ears", "Wings"}
 
 
-def icon(kind, i, size=130, disc=None):
-    s = Svg(size, size)
+# a list's item (130 px) is held up at 210 px while dragged: its picture is drawn for the held size
+HELD = 210 / 130
+
+
+def icon(kind, i, size=130, disc=None, largest=None):
+    s = Svg(size, size, largest=largest)
     c = size / 2
     r = size * 0.31
     if disc:
@@ -249,7 +253,7 @@ def build():
                 save("donut_finish/layer_%s_%s_%d" % (shape, kind.lower(), i), s)
     for kind in KINDS:
         for i in range(1, N + 1):
-            save("donut_finish/icon_%s_%d" % (kind.lower(), i), icon(kind, i))
+            save("donut_finish/icon_%s_%d" % (kind.lower(), i), icon(kind, i, largest=HELD))
     for n, kind in enumerate(KINDS):
         save("donut_finish/tab_%s" % kind.lower(), icon(kind, 1, 120, disc=ACCENTS[n % 5]))
     s = Svg(260, 800)
