@@ -14,6 +14,8 @@ namespace Frostlet.Bench.Desktop;
 /// as a kids' program to compare with, measured once it has loaded.
 /// With --full-redraw, each scene also runs drawn whole every frame (the game's --full-redraw). The bare window
 /// drawing one quad is not a floor: it shows what drawing anything at all costs under a software renderer.
+/// "--only WORD,WORD" keeps the cases whose names hold a word, with their floors; "--with NAME=VALUE" runs each
+/// game case again with that environment variable set, in the same rounds (an A/B of a switch).
 /// </summary>
 public static class MachineBench
 {
@@ -25,6 +27,8 @@ public static class MachineBench
         /// <summary>Also the CPU of its quietest two seconds (a stage whose hand rests between taps).</summary>
         public bool Quiet { get; init; }
         public Dictionary<string, string> Environment { get; init; } = new();
+        /// <summary>Variables set as they are (Environment's are folders, made first).</summary>
+        public Dictionary<string, string> Variables { get; init; } = new();
     }
 
     private const double QuietSeconds = 2;
@@ -79,6 +83,19 @@ public static class MachineBench
             cases.Add(new("Tux Paint (kids' program, not a floor)", tux, TuxPaintArgs, jit)
                 { Settle = TuxPaintSettle, Environment = { ["HOME"] = Path.Combine(Path.GetTempPath(), "frostlet-bench-machine-tuxpaint") } });
         else Console.WriteLine("machine: Tux Paint is not installed (Debian package tuxpaint): its row is skipped");
+
+        // "--with NAME=VALUE": each game case again with that environment variable, in the same rounds (an A/B)
+        if (StringArg(args, "--with") is string with && with.IndexOf('=') is int eq and > 0)
+            foreach (var c in cases.Where(c => c.File == (aotAt >= 0 ? args[aotAt + 1] : null) || c.File == "dotnet" && c.Args[0] == game).ToList())
+                cases.Add(new(c.Name + ", " + with, c.File, c.Args, c.Floor) { Quiet = c.Quiet, Variables = { [with[..eq]] = with[(eq + 1)..] } });
+        // "--only mixing,menu": those cases and the floors they are measured against, for a quicker look
+        if (StringArg(args, "--only") is string only)
+        {
+            var words = only.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            bool Asked(Case c) => words.Any(w => c.Name.Contains(w, StringComparison.OrdinalIgnoreCase));
+            var floors = cases.Where(Asked).Select(c => c.Floor).ToHashSet();
+            cases = cases.Where(c => Asked(c) || floors.Contains(c.Name)).ToList();
+        }
 
         Console.WriteLine($"machine: {cases.Count} cases, {rounds} alternated rounds, {settle:0} s to settle then {seconds:0.0} s measured " +
                           $"(whole cycles of the hand's taps and rest); {System.Environment.ProcessorCount} cores, load {ProcessMeter.Load()}");
@@ -137,6 +154,7 @@ public static class MachineBench
             Directory.CreateDirectory(v);
             psi.Environment[k] = v;
         }
+        foreach (var (k, v) in c.Variables) psi.Environment[k] = v;
         settle = Math.Max(settle, c.Settle ?? 0);
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
@@ -205,6 +223,12 @@ public static class MachineBench
         v.Count == 0 || floor.Count == 0 ? "-" : $"{Median(v) / Median(floor):0.00}x";
 
     private static double Median(List<double> v) => v.Order().ElementAt(v.Count / 2);
+
+    private static string? StringArg(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
 
     private static int IntArg(string[] args, string name, int fallback)
     {

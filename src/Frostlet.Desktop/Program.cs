@@ -69,6 +69,7 @@ public static class Program
         bool anotherCopy = false;
         var setUp = new Thread(() =>
         {
+            DriverPreload.Load(); // first: the window thread needs the driver some milliseconds into the opening
             var data = new DataFolder(dataPath);
             if (data.Problem is null && (running = OneCopy.Claim(data.Path, out anotherCopy)) is null && anotherCopy) return;
             var gameLog = new Log(Console.Out);
