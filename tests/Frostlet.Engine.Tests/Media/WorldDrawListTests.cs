@@ -175,7 +175,7 @@ public class WorldDrawListTests
                 var o = objects.Count > 0 ? objects[rng.Next(objects.Count)] : null;
                 var sprites = o?.GetAll<SpriteRenderer>().ToList() ?? [];
                 var s = sprites.Count > 0 ? sprites[rng.Next(sprites.Count)] : null;
-                switch (rng.Next(o is null ? 1 : 12))
+                switch (rng.Next(o is null ? 1 : 14))
                 {
                     case 0:
                         var made = g.Host.Create("o" + frame, rng.Next(8) == 0 ? canvas : null);
@@ -194,6 +194,8 @@ public class WorldDrawListTests
                     case 6: g.Host.Destroy(o!); break;
                     case 7: if (s != null) o!.Remove(s); break;
                     case 8: if (s != null) s.Sprite = s.Sprite is null ? new Sprite("s") : null; break;
+                    case 11: if (s != null) s.Picture = s.Picture is null ? new Texture(1, 1) : null; break;
+                    case 12: objects.Add(g.Host.Copy(o!)); break;
                     case 9: o!.Transform.SetParent(rng.Next(2) == 0 ? null : canvas.Transform); break;
                     case 10:
                         var under = objects[rng.Next(objects.Count)].Transform;
@@ -202,7 +204,10 @@ public class WorldDrawListTests
                     default: break;
                 }
             }
-            FrameAndCompare(g.Host, kept);
+            // a hidden window draws nothing for a while: what changed meanwhile (slots given back and taken
+            // again) must still come out right
+            if (rng.Next(4) == 0) g.Host.Frame(1f / 60f);
+            else FrameAndCompare(g.Host, kept);
         }
     }
 
