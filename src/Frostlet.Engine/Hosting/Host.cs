@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
 using Frostlet.Engine.Input;
 using Frostlet.Engine.Logging;
 using Frostlet.Engine.Media;
@@ -282,8 +283,11 @@ public sealed partial class Host
         Pointer.Dispatch();
         Physics.Step(Clock.DeltaTime);
         int n = updatables.Count;
+        // what the calls ahead read, asked for now; only for the list as it stood (a call may add to it)
+        var ahead = n >= FetchFrom && CacheHint.Works ? CollectionsMarshal.AsSpan(updatables) : default;
         for (int i = 0; i < n; i++)
         {
+            if (i < ahead.Length) FetchAhead(ahead, i);
             var c = updatables[i];
             if (!c.Started || !c.IsLive) continue;
             try { c.OnUpdate(); }
@@ -291,6 +295,17 @@ public sealed partial class Host
         }
         Tweens.Advance(Clock.DeltaTime, Clock.RealDeltaTime);
         Routines.Update();
+    }
+
+    // Past what the caches hold, a call waits for its component and transform from memory, one after the other.
+    // They are asked for ahead of it: the component first, then, once it has come, the transform it names.
+    private const int FetchFrom = 20_000;
+    private const int FetchDistance = 32;
+
+    private static void FetchAhead(Span<Component> calls, int i)
+    {
+        if (i + 2 * FetchDistance < calls.Length) CacheHint.Fetch(calls[i + 2 * FetchDistance]);
+        if (i + FetchDistance < calls.Length) calls[i + FetchDistance].FetchTransform();
     }
 
     /// <summary>Everything of a frame that comes after drawing.</summary>

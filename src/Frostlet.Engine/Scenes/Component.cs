@@ -120,6 +120,9 @@ public abstract class Component
         objectActive = o.ActiveInHierarchy;
     }
 
+    /// <summary>Brings what a per-frame call of its transform reads into the cache (see <see cref="CacheHint"/>).</summary>
+    internal void FetchTransform() => transform?.FetchTurn();
+
     /// <summary>A member-wise copy, detached and not yet created (copying objects).</summary>
     internal Component CloneForCopy()
     {

@@ -15,15 +15,14 @@ public sealed class Transform
     private Transform? parent;
     private List<Transform>? children;
     // The place, generation and flags lie in the host's store, side by side with the other transforms': every
-    // tween reads them each frame and most tweens move. The turn and size stay here. Declared last, so laid out
-    // last: an object's first component is usually made just after it, and a per-frame call reaches these on
-    // the component's cache line or the next one.
+    // tween reads them each frame and most tweens move. The turn and size stay here, held in a struct so that
+    // they are laid out last, the angle and its change mark at the very end: an object's first component is
+    // usually made just after its transform, and a per-frame turn then reads one cache line with it, or two.
     private TransformStore store;
     // the store's array, held here to save a step on every read (the store hands out a new one when it grows)
     private Placement[] places;
     private int slot;
-    private bool turnedOrSized = true;
-    private Vector3 euler, scale = Vector3.One;
+    private Turn turn = new() { Scale = Vector3.One, Changed = true };
 
     internal Transform(SceneObject owner, TransformStore store)
     {
@@ -58,21 +57,21 @@ public sealed class Transform
 
     public Vector3 LocalEuler
     {
-        get => euler;
-        set { euler = value; if (!turnedOrSized) TurnedOrSized(); }
+        get => turn.Euler;
+        set { turn.Euler = value; if (!turn.Changed) TurnedOrSized(); }
     }
 
     public Vector3 LocalScale
     {
-        get => scale;
-        set { scale = value; if (!turnedOrSized) TurnedOrSized(); }
+        get => turn.Scale;
+        set { turn.Scale = value; if (!turn.Changed) TurnedOrSized(); }
     }
 
     /// <summary>The local z angle in degrees, as stored (not wrapped).</summary>
     public float LocalAngle
     {
-        get => euler.Z;
-        set { euler.Z = value; if (!turnedOrSized) TurnedOrSized(); }
+        get => turn.Euler.Z;
+        set { turn.Euler.Z = value; if (!turn.Changed) TurnedOrSized(); }
     }
 
     /// <summary>Matrix from local to world space (x, y plane).</summary>
@@ -81,14 +80,14 @@ public sealed class Transform
         get
         {
             ref var place = ref places[slot];
-            if (!turnedOrSized && (place.Flags & TransformFlags.Dirty) == 0) return store.Worlds[slot];
-            var rad = euler.Z * (MathF.PI / 180f);
-            var local = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(rad)
+            if (!turn.Changed && (place.Flags & TransformFlags.Dirty) == 0) return store.Worlds[slot];
+            var rad = turn.Euler.Z * (MathF.PI / 180f);
+            var local = Matrix3x2.CreateScale(turn.Scale.X, turn.Scale.Y) * Matrix3x2.CreateRotation(rad)
                         * Matrix3x2.CreateTranslation(place.Position.X, place.Position.Y);
             var world = parent is null ? local : local * parent.WorldMatrix;
             store.Worlds[slot] = world;
             place.Flags &= ~TransformFlags.Dirty;
-            turnedOrSized = false;
+            turn.Changed = false;
             return world;
         }
     }
@@ -135,10 +134,10 @@ public sealed class Transform
     {
         get
         {
-            if (parent is null) return euler;
+            if (parent is null) return turn.Euler;
             var p = parent.Euler;
             float sign = parent.IsMirrored ? -1f : 1f;
-            var e = euler;
+            var e = turn.Euler;
             return new Vector3(p.X + e.X, p.Y + e.Y, p.Z + sign * e.Z);
         }
         set
@@ -154,7 +153,7 @@ public sealed class Transform
     public float Angle { get => Euler.Z; set => Euler = Euler with { Z = value }; }
 
     /// <summary>The product of the scales on the way to the root (ignores rotation, as a sprite's size does).</summary>
-    public Vector3 LossyScale => parent is null ? scale : parent.LossyScale * scale;
+    public Vector3 LossyScale => parent is null ? turn.Scale : parent.LossyScale * turn.Scale;
 
     /// <summary>Turns about the object's own axes by the given degrees.</summary>
     public void Rotate(Vector3 degrees) => LocalEuler += degrees;
@@ -241,7 +240,7 @@ public sealed class Transform
     // need not read this object. Either mark implies that every descendant's Dirty flag is set.
     private void TurnedOrSized()
     {
-        turnedOrSized = true;
+        turn.Changed = true;
         if (children is null) return;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
@@ -255,4 +254,14 @@ public sealed class Transform
         if (children is null) return;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
+
+    /// <summary>Turn and size; the angle and the mark last, as a per-frame turn reads them.</summary>
+    private struct Turn
+    {
+        public Vector3 Scale;
+        public Vector3 Euler;
+        public bool Changed;
+    }
+
+    internal void FetchTurn() => CacheHint.Fetch(ref turn.Changed);
 }
