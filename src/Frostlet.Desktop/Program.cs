@@ -62,12 +62,13 @@ public static class Program
         }
 
         // what a child waits for is the window: the data folder, the log, the store and the game are set up beside
-        // it, on a plain thread (starting it as a task cost this thread milliseconds of its own; so did the
-        // console's first use and the look at the folder), the first scene once it is open
+        // it, on a thread whose start this one does not wait for (starting a task or a managed thread cost this
+        // thread milliseconds of its own; so did the console's first use and the look at the folder), the first
+        // scene once it is open
         GameApp? made = null;
         FileStream? running = null;
         bool anotherCopy = false;
-        var setUp = new Thread(() =>
+        var setUp = SideThread.Start("set-up", () =>
         {
             DriverPreload.Load(); // first: the window thread needs the driver some milliseconds into the opening
             var data = new DataFolder(dataPath);
@@ -80,8 +81,7 @@ public static class Program
             game.Host.Sharing = new DesktopSharing(gameLog, data.Path, PicturesFolder.Find());
             game.Prepare(scene, window);
             made = game;
-        }) { Name = "set-up" };
-        setUp.Start();
+        });
         window.Open(() => { setUp.Join(); return made?.Log ?? new Log(Console.Out); });
         setUp.Join();
         using var held = running;
