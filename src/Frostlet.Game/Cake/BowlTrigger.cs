@@ -19,6 +19,8 @@ public sealed class BowlTrigger : TaskCueCarrier
     protected override void OnTriggerEnter(Collider other)
     {
         var item = other.Object;
+        // the zone reaches down over the bowl's body, so it meets the bowl's own box: that is no drop
+        if (Transform.Parent?.Object == item) return;
         Log(LogTexts.BowlHit + item.Tag);
         dg.Accept(item);
         if (Stage != null && Routines.TryGetValue(item.Tag, out var routine)) Stage.StartRoutine(routine);

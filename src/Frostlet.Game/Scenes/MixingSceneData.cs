@@ -18,8 +18,11 @@ public static class MixingSceneData
 {
     /// <summary>Where the bowl waits above the screen before it drops in.</summary>
     public static readonly Vector3 BowlStart = new(0, 8.5f, 0);
-    /// <summary>The drop zone, in the bowl's own units: from just above the rim upward, wider than the bowl looks.</summary>
-    public static readonly Vector2 ZoneCentre = new(0, 1.95f), ZoneSize = new(5.4f, 2.3f);
+    /// <summary>
+    /// The drop zone, in the bowl's own units, wider than the bowl looks: from the upper half of its body (where a
+    /// child puts an item "in" the bowl) up over the rim; its bottom stays 1.5 units above every item on the table.
+    /// </summary>
+    public static readonly Vector2 ZoneCentre = new(0, 1.4f), ZoneSize = new(5.4f, 3.4f);
     /// <summary>
     /// Where ingredients wait before they jump in: just off the edge on their own side of the table and level
     /// with their place, so that no arrival passes over an ingredient that has already landed.

@@ -66,6 +66,21 @@ public class MixingTests
         Assert.False(Shown(g, "bowlind"));
     }
 
+    [Theory]
+    [InlineData(Flour)]
+    [InlineData(Butter)]
+    [InlineData(Egg)]
+    public void An_item_brought_over_the_bowl_s_body_below_the_rim_is_taken_too(int k)
+    {
+        using var g = Mixing();
+        g.Seconds(3.6f);
+        for (int i = Flour; i < k; i++) g.PutInBowl(i);
+        // over the front of the bowl, its middle a unit below the rim: where the bowl glows to say "here"
+        g.Carry(g.Item(k), new Vector2(0.8f, -0.2f));
+        Assert.Null(g.Item(k).Get<dg>());
+        Assert.True(g.Logged("hit is::" + g.Item(k).Tag));
+    }
+
     [Fact]
     public void Let_go_short_of_the_bowl_the_item_jumps_home_and_the_hints_switch_back()
     {
