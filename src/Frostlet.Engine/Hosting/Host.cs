@@ -304,7 +304,7 @@ public sealed partial class Host
 
     private static void FetchAhead(Span<Component> calls, int i)
     {
-        if (i + 2 * FetchDistance < calls.Length) CacheHint.Fetch(calls[i + 2 * FetchDistance]);
+        if (i + 2 * FetchDistance < calls.Length) CacheHint.FetchStart(calls[i + 2 * FetchDistance]);
         if (i + FetchDistance < calls.Length) calls[i + FetchDistance].FetchTransform();
     }
 

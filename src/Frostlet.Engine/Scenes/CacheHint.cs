@@ -12,10 +12,17 @@ internal static unsafe class CacheHint
 {
     public static bool Works => Sse.IsSupported;
 
+    /// <summary>
+    /// The lines of an object's first 32 bytes: its type and, for a component, the fields a per-frame call reads
+    /// (host, transform and the flags the call is checked by), which often run on into the next line.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Fetch(object o)
+    public static void FetchStart(object o)
     {
-        if (Sse.IsSupported) Sse.Prefetch0((void*)Unsafe.As<object, nint>(ref o));
+        if (!Sse.IsSupported) return;
+        byte* at = (byte*)Unsafe.As<object, nint>(ref o);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + 31);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
