@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostlet.Game.DonutBatter;
 using Frostlet.Game.DonutFinish;
+using Frostlet.Game.Kitchen;
 using Frostlet.Game.Scenes;
 using Frostlet.Game.Shell;
 using SkiaSharp;
@@ -146,7 +147,8 @@ public sealed class DonutKitchenRunTests
         using (var decorated = game.Capture("decorated"))
             AssertMostlyBlue(decorated, game.Pixel(PlayedGame.World(donut)), "the decorated donut");
 
-        // done: the cue and the coins, then the finale shows the donut as decorated, then the donut choice again
+        // done: the cue and the coins, then the finale shows the donut as decorated, then the hub, whose donut door
+        // leads to the donut choice again
         game.Click(DecorationSceneData.DoneAt);
         Paid("the decorated donut", DecorationBrain.Coins);
         game.WaitForLine("Finished treat kept::Donut 1", 5);
@@ -154,6 +156,8 @@ public sealed class DonutKitchenRunTests
         using (var finale = game.Capture("finale"))
             AssertMostlyBlue(finale, game.Pixel(DonutFinaleSceneData.DonutAt), "the finale's donut");
         Assert.Equal(0, game.StalePixels("finale"));
+        PlayedGame.Pause(Finale.Stands);
+        game.Click(MainSelectionScene.DonutDoorAt);
         game.WaitForLine("MainScore::" + coins, 10);
 
         Assert.Equal(1, game.Stored("DonutsMade"));

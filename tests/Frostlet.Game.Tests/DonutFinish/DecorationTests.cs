@@ -275,7 +275,10 @@ public class DecorationTests
         Assert.Contains("Finished treat kept::Donut 1", g.LogLines);
 
         g.Seconds(Finale.Stands);
-        Assert.Equal(SceneNames.DonutSelection, g.Scene);
+        Assert.Equal(SceneNames.MainSelection, g.Scene);
+        // a tap meant for the donut just as the finale leaves starts nothing new
+        g.Tap(new Vector2(DonutFinaleSceneData.DonutAt.X, DonutFinaleSceneData.DonutAt.Y)).Step(2);
+        Assert.Equal(SceneNames.MainSelection, g.Scene);
     }
 
     [Fact]
