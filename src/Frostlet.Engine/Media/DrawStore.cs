@@ -8,23 +8,15 @@ namespace Frostlet.Engine.Media;
 /// slot the component holds, and the drawing order (slots, back to front) kept from frame to frame. A sprite
 /// renderer marks its slot when its layer, order, picture or liveness changes; particles and text are asked
 /// every frame (whether they show depends on their live particles, their text and any canvas above them). So
-/// a frame visits only the marked components and moves only those whose place changed: the order is left as
-/// it is when nothing moved, and copied once with the moved ones taken out and merged in otherwise.
+/// a frame visits only the marked components and moves only those whose place changed, each by a search and a
+/// move within one run of the <see cref="DrawOrder"/>.
 /// </summary>
 internal sealed class DrawStore
 {
     /// <summary>Slot 0 is never given out: a component without one holds it.</summary>
     internal const int NoSlot = 0;
 
-    private struct Key
-    {
-        public int Layer, Order;
-        // the object's creation, then the component's addition: later ones draw on top at equal layer and order
-        public long Serial, Added;
-        public bool Shown, Marked;
-    }
-
-    private Key[] keys = new Key[64];
+    private DrawKey[] keys = new DrawKey[64];
     private Component?[] owners = new Component?[64];
     private int used = 1;
     private int[] free = [];
@@ -36,23 +28,11 @@ internal sealed class DrawStore
     // asked every frame whether they show
     private readonly List<Component> polled = new();
 
-    // the drawing order, and the buffer the next one is written into
-    private int[] order = new int[64], next = new int[64];
-    private int shown;
+    private readonly DrawOrder order = new();
 
-    // scratch for one update: the marked ones' new keys, where they were, which are merged in and where
-    private Key[] newKeys = new Key[64];
-    private int[] removals = new int[64];
-    private int[] inserts = new int[64];
-    private int[] insertAt = new int[64];
-    private readonly Comparison<int> byNewKey;
-    private static readonly Comparison<int> ascending = (a, b) => a.CompareTo(b);
+    internal int Count => order.Count;
 
-    internal DrawStore() => byNewKey = (a, b) => Compare(newKeys[a], newKeys[b]);
-
-    internal int Count => shown;
-
-    internal Component At(int i) => owners[order[i]]!;
+    internal Component At(int i) => owners[order.At(i)]!;
 
     internal void Add(Component c)
     {
@@ -68,7 +48,7 @@ internal sealed class DrawStore
             slot = used++;
         }
         owners[slot] = c;
-        keys[slot] = new Key { Serial = c.Object.Serial, Added = ++added };
+        keys[slot] = new DrawKey { Serial = c.Object.Serial, Added = ++added };
         SetSlot(c, slot);
         if (c is not SpriteRenderer) polled.Add(c);
         Mark(slot);
@@ -108,85 +88,27 @@ internal sealed class DrawStore
         if (kept < polled.Count) polled.RemoveRange(kept, polled.Count - kept);
     }
 
-    /// <summary>Takes the marked components out of the order and merges in those that show, at their new keys; frees the slots of removed ones.</summary>
+    /// <summary>Moves each marked component that now shows elsewhere (or shows, or no longer shows) to its new place; frees the slots of removed ones.</summary>
     private void Apply()
     {
-        int m = markedCount;
-        if (m == 0) return;
-        if (newKeys.Length < m)
-        {
-            int size = Math.Max(m, newKeys.Length * 2);
-            newKeys = new Key[size];
-            removals = new int[size];
-            inserts = new int[size];
-            insertAt = new int[size];
-        }
-        int removalCount = 0, insertCount = 0;
-        // every key in the array still is the one the order was built with, so the searches hold
-        for (int j = 0; j < m; j++)
+        // one at a time: the keys of every slot in the order stay the ones it was placed by
+        for (int j = 0; j < markedCount; j++)
         {
             int slot = marked[j];
-            var old = keys[slot];
-            ref var k = ref newKeys[j];
-            k = old;
+            ref var k = ref keys[slot];
             k.Marked = false;
+            var old = k;
             var c = owners[slot]!;
-            k.Shown = Shows(c, out k.Layer, out k.Order);
-            if (old.Shown && k.Shown && old.Layer == k.Layer && old.Order == k.Order) continue;
-            if (old.Shown) removals[removalCount++] = Find(old);
-            if (k.Shown) inserts[insertCount++] = j;
-        }
-        if (removalCount + insertCount > 0)
-        {
-            inserts.AsSpan(0, insertCount).Sort(byNewKey);
-            for (int i = 0; i < insertCount; i++) insertAt[i] = Find(newKeys[inserts[i]]);
-            // by a comparison: the plain sort of ints allocates under Native AOT
-            removals.AsSpan(0, removalCount).Sort(ascending);
-            Merge(removalCount, insertCount);
-        }
-        for (int j = 0; j < m; j++)
-        {
-            int slot = marked[j];
-            var c = owners[slot]!;
+            bool shows = Shows(c, out int layer, out int ord);
+            if (old.Shown && shows && old.Layer == layer && old.Order == ord) continue;
+            if (old.Shown) order.Remove(old, keys);
+            k.Shown = shows;
+            k.Layer = layer;
+            k.Order = ord;
             if (c.IsRemoved) Free(slot, c);
-            else keys[slot] = newKeys[j];
+            else if (shows) order.Insert(slot, keys);
         }
         markedCount = 0;
-    }
-
-    // the order copied into the next buffer, the removed places left out and the new ones written before the place they were found at
-    private void Merge(int removalCount, int insertCount)
-    {
-        int size = shown - removalCount + insertCount;
-        if (next.Length < size) next = new int[Math.Max(size, next.Length * 2)];
-        int src = 0, dst = 0, r = 0, n = 0;
-        while (true)
-        {
-            int stop = shown;
-            if (r < removalCount) stop = removals[r];
-            if (n < insertCount && insertAt[n] < stop) stop = insertAt[n];
-            order.AsSpan(src, stop - src).CopyTo(next.AsSpan(dst));
-            dst += stop - src;
-            src = stop;
-            if (n < insertCount && insertAt[n] == src) next[dst++] = marked[inserts[n++]];
-            else if (r < removalCount && removals[r] == src) { src++; r++; }
-            else if (src == shown) break;
-        }
-        (order, next) = (next, order);
-        shown = size;
-    }
-
-    /// <summary>Where the key lies in the order, or where it would go (the keys in the array are the order's).</summary>
-    private int Find(in Key key)
-    {
-        int lo = 0, hi = shown;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >>> 1;
-            if (Compare(keys[order[mid]], key) < 0) lo = mid + 1;
-            else hi = mid;
-        }
-        return lo;
     }
 
     private void Free(int slot, Component c)
@@ -197,13 +119,6 @@ internal sealed class DrawStore
         if (freeCount == free.Length) Array.Resize(ref free, Math.Max(16, freeCount * 2));
         free[freeCount++] = slot;
     }
-
-    /// <summary>Layer, then order, then the object's creation, then (on one object) the component's addition.</summary>
-    private static int Compare(in Key x, in Key y) =>
-        x.Layer != y.Layer ? x.Layer.CompareTo(y.Layer)
-        : x.Order != y.Order ? x.Order.CompareTo(y.Order)
-        : x.Serial != y.Serial ? x.Serial.CompareTo(y.Serial)
-        : x.Added.CompareTo(y.Added);
 
     private static bool Shows(Component c, out int layer, out int order)
     {

@@ -155,11 +155,13 @@ public class WorldDrawListTests
         Assert.Equal(backToFront, string.Join(' ', Drawn(kept).Select(c => ((SpriteRenderer)c).Sprite!.Name)));
     }
 
+    /// <summary>The seed, and a crowd of sprites made first (many alike, so that long stretches of the order tie).</summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Random_changes_over_many_frames_keep_the_plain_sorted_order(int seed)
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 0)]
+    [InlineData(4, 3000)]
+    public void Random_changes_over_many_frames_keep_the_plain_sorted_order(int seed, int crowd)
     {
         using var g = World.Empty();
         var rng = new Random(seed);
@@ -167,9 +169,15 @@ public class WorldDrawListTests
         var objects = new List<SceneObject>();
         var canvas = g.Host.Create("canvas");
         canvas.Add(new Canvas());
+        for (int i = 0; i < crowd; i++)
+        {
+            var o = g.Host.Create("c" + i);
+            o.Add(new SpriteRenderer { Sprite = new Sprite("s"), SortingLayer = rng.Next(2), SortingOrder = rng.Next(5) });
+            objects.Add(o);
+        }
         for (int frame = 0; frame < 400; frame++)
         {
-            for (int n = rng.Next(4); n > 0; n--)
+            for (int n = rng.Next(crowd > 0 ? 40 : 4); n > 0; n--)
             {
                 objects.RemoveAll(o => o.IsDestroyed || o.IsDestroyPending);
                 var o = objects.Count > 0 ? objects[rng.Next(objects.Count)] : null;
