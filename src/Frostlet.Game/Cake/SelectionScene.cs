@@ -42,6 +42,9 @@ public sealed class SelectionScene : TaskCueCarrier
     /// <summary>The coin pop-up's price and balance, as numbers beside their pictures; the price's tag shakes when the coins are short.</summary>
     public Text? PopPrice, PopBalance;
     public SceneObject? PopPriceTag;
+    /// <summary>The coin pop-up's film button, the other way in: short of coins, it swells to be seen.</summary>
+    public SceneObject? PopVideo;
+    public const float InviteScale = 1.25f, InviteSeconds = 0.2f;
 
     /// <summary>The lock whose coin pop-up is open: what the pop-up's pay button pays for.</summary>
     public ScoreLocking? OfferedLock { get; private set; }
@@ -152,6 +155,14 @@ public sealed class SelectionScene : TaskCueCarrier
         {
             PopPriceTag.KillTweens(complete: true);
             PopPriceTag.Transform.PunchRotation(new Vector3(0, 0, 12), 0.6f, vibrato: 6);
+        }
+        // then the film, which brings coins, swells twice: the way on for a child who cannot read the numbers
+        if (PopVideo != null)
+        {
+            PopVideo.KillTweens(complete: true);
+            var size = PopVideo.Transform.LocalScale;
+            PopVideo.Transform.Scale(new Vector2(size.X * InviteScale, size.Y * InviteScale), InviteSeconds)
+                .SetEase(Ease.OutQuad).SetLoops(4, LoopType.PingPong).SetDelay(0.6f);
         }
         ShowPopNumbers();
     }

@@ -129,7 +129,8 @@ public static class SelectionSceneData
             .Add(new SpriteRenderer { Sprite = new Sprite("coins/coin"), Size = new(0.64f, 0.64f), SortingOrder = 82 });
         brain.PopBalance = host.Create("PopBalanceText", new Vector3(0.28f, 0, 0), balance).Add(new Text { Size = new(150, 56), FontSize = 42, SortingOrder = 82 });
         Button(host, "PayBtn", PayAt, "ui/check", 1.6f, pop, 82).Bind(brain, nameof(SelectionScene.PayOffered));
-        Button(host, "VideoBtn", new Vector3(-3.0f, -2.2f, 0), "ui/film_play", 1.3f, pop, 82).Bind(brain, nameof(SelectionScene.WatchAdsPopOpenForCoin));
+        brain.PopVideo = Button(host, "VideoBtn", new Vector3(-3.0f, -2.2f, 0), "ui/film_play", 1.3f, pop, 82)
+            .Bind(brain, nameof(SelectionScene.WatchAdsPopOpenForCoin)).Object;
         Button(host, "ClosePop", new Vector3(3.7f, 2.55f, 0), "ui/close", 1.2f, pop, 82).Bind(brain, nameof(SelectionScene.ScorePopClose));
         pop.SetActive(false);
         return pop;

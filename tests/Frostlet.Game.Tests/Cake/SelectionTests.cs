@@ -87,6 +87,12 @@ public class SelectionTests
             Assert.Contains("no", g.Audio.Played);
             Assert.NotEqual(0f, g.Find("CoinCounter").Transform.LocalEuler.Z);
             Assert.NotEqual(0f, g.Find("PopPrice").Transform.LocalEuler.Z);
+            // then the film that brings coins swells, and settles back to its size
+            var film = g.Find("VideoBtn").Transform;
+            float before = film.LocalScale.X, most = before;
+            for (int i = 0; i < 100; i++) { g.Step(); most = MathF.Max(most, film.LocalScale.X); }
+            Assert.True(most > before * 1.2f);
+            Assert.Equal(before, film.LocalScale.X, 3);
         }
         g.Seconds(0.6f);
         Assert.Equal(opens ? 0 : 29, g.Setting("TotalScore"));
