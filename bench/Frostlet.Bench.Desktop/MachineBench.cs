@@ -15,7 +15,8 @@ namespace Frostlet.Bench.Desktop;
 /// With --full-redraw, each scene also runs drawn whole every frame (the game's --full-redraw). The bare window
 /// drawing one quad is not a floor: it shows what drawing anything at all costs under a software renderer.
 /// "--only WORD,WORD" keeps the cases whose names hold a word, with their floors; "--with NAME=VALUE" runs each
-/// game case again with that environment variable set, in the same rounds (an A/B of a switch).
+/// game case again with that environment variable set, in the same rounds (an A/B of a switch); "--against
+/// GAME.dll [AOTGAME]" each game case again from another build of the game (an A/B of a change).
 /// </summary>
 public static class MachineBench
 {
@@ -88,6 +89,21 @@ public static class MachineBench
         if (StringArg(args, "--with") is string with && with.IndexOf('=') is int eq and > 0)
             foreach (var c in cases.Where(c => c.File == (aotAt >= 0 ? args[aotAt + 1] : null) || c.File == "dotnet" && c.Args[0] == game).ToList())
                 cases.Add(new(c.Name + ", " + with, c.File, c.Args, c.Floor) { Quiet = c.Quiet, Variables = { [with[..eq]] = with[(eq + 1)..] } });
+        // "--against GAME.dll [AOTGAME]": each game case again from another build of the game (the one before a
+        // change), in the same rounds against the same floors
+        int againstAt = Array.IndexOf(args, "--against");
+        if (againstAt >= 0 && againstAt + 1 < args.Length)
+        {
+            string other = Path.GetFullPath(args[againstAt + 1]);
+            string? otherAot = againstAt + 2 < args.Length && !args[againstAt + 2].StartsWith("--") ? Path.GetFullPath(args[againstAt + 2]) : null;
+            foreach (var c in cases.ToList())
+            {
+                if (c.File == "dotnet" && c.Args[0] == game)
+                    cases.Add(new(c.Name + ", against", "dotnet", [other, .. c.Args[1..]], c.Floor) { Quiet = c.Quiet });
+                else if (otherAot != null && aotAt >= 0 && c.File == args[aotAt + 1])
+                    cases.Add(new(c.Name + ", against", otherAot, c.Args, c.Floor) { Quiet = c.Quiet });
+            }
+        }
         // "--only mixing,menu": those cases and the floors they are measured against, for a quicker look
         if (StringArg(args, "--only") is string only)
         {
@@ -103,7 +119,7 @@ public static class MachineBench
         Console.WriteLine($"  JIT builds: bare window {floorBuild}; game {gameBuild}" +
                           (floorBuild == gameBuild ? "" : " -- NOT ALIKE: build the benchmark with -c Release"));
         using var screen = new ScreenWatch();
-        foreach (var c in cases.Where(c => c.File != "dotnet" || c.Args[0] == game)) Once(c, screen, 1, 1, record: false); // warms the caches: art, files, Tux Paint's
+        foreach (var c in cases.Where(c => c.File != "dotnet" || c.Args[0] != self)) Once(c, screen, 1, 1, record: false); // warms the caches: art, files, Tux Paint's
         for (int r = 0; r < rounds; r++)
             foreach (var c in cases) Once(c, screen, settle, seconds);
         Console.WriteLine($"  load at the end {ProcessMeter.Load()}");
