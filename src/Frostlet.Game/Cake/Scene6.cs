@@ -50,7 +50,7 @@ public sealed class Scene6 : TaskCueCarrier
     public const float HandLeftAngle = 90f;
 
     /// <summary>
-    /// The pointing hand: on the first category, then on the first choice of the open one, until anything is
+    /// The pointing hand: on the first choice of the open category (on the first category while none is open), until anything is
     /// chosen; once the next button has landed, on it whenever no finger has touched for <see cref="NextHandAfter"/> seconds.
     /// </summary>
     public SceneObject? Hand;
@@ -68,9 +68,16 @@ public sealed class Scene6 : TaskCueCarrier
         ShowArrows(secondPage: false, 0);
         MadeCake.Reset();
         AssignSprt();
+        int open = 0;
         for (int i = 1; i < SubItems.Length; i++)
-            if (SubItems[i] is { ActiveSelf: true }) MarkOpen(i);
-        if (ContentObj is { Transform.ChildCount: > 0 }) PointHand(ContentObj.Transform.GetChild(0).Object, choice: false);
+            if (SubItems[i] is { ActiveSelf: true }) { MarkOpen(i); open = open == 0 ? i : open; }
+        // a list already open needs no tap on its category: the hand shows its first choice
+        if (open > 0 && SubItems[open] is { Transform.ChildCount: > 0 } panel)
+        {
+            handOnChoices = true;
+            PointHand(panel.Transform.GetChild(0).Object, choice: true);
+        }
+        else if (ContentObj is { Transform.ChildCount: > 0 }) PointHand(ContentObj.Transform.GetChild(0).Object, choice: false);
     }
 
     private void PointHand(SceneObject? at, bool choice)

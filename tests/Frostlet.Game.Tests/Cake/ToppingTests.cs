@@ -85,14 +85,19 @@ public class ToppingTests
     }
 
     [Fact]
-    public void The_hand_shows_the_first_category_then_the_open_ones_first_choice_until_anything_is_chosen()
+    public void The_hand_shows_the_open_lists_first_choice_until_anything_is_chosen()
     {
         using var g = Topping().Step(2);
         var hand = g.FindAny("toppingind");
         bool Shown() => hand.Get<Image>()!.Enabled;
-        Vector2 Below() => CanvasAt(g, "toppingind") - new Vector2(Scene6.HandAbove.X, Scene6.HandAbove.Y);
+        // the plates' list is open from the start: the hand shows a plate, not the plates' category
         Assert.True(Shown());
-        Assert.Equal(CanvasAt(g, "Category1"), Below());
+        Assert.Equal(CanvasAt(g, "Pickplate_1"), CanvasAt(g, "toppingind") - new Vector2(Scene6.HandLeft.X, Scene6.HandLeft.Y));
+        Assert.Equal(Scene6.HandLeftAngle, hand.Transform.LocalEuler.Z);
+        // paging the bar leaves a hand on the list where it is
+        g.TapCanvas(CanvasAt(g, "CategoryNext")).Seconds(1.1f);
+        Assert.True(Shown());
+        g.TapCanvas(CanvasAt(g, "CategoryPrev")).Seconds(1.1f);
 
         g.TapCanvas(CanvasAt(g, "Category3"));
         Assert.True(Shown());
