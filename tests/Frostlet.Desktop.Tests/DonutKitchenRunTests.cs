@@ -156,7 +156,7 @@ public sealed class DonutKitchenRunTests
         using (var finale = game.Capture("finale"))
             AssertMostlyBlue(finale, game.Pixel(DonutFinaleSceneData.DonutAt), "the finale's donut");
         Assert.Equal(0, game.StalePixels("finale"));
-        PlayedGame.Pause(Finale.Stands);
+        PlayedGame.Pause(Finale.StandsWithCamera);
         game.Click(MainSelectionScene.DonutDoorAt);
         game.WaitForLine("MainScore::" + coins, 10);
 

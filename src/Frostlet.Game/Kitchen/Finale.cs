@@ -6,17 +6,22 @@ using Frostlet.Engine.Scenes;
 using Frostlet.Engine.Tweening;
 using Frostlet.Game.Names;
 using Frostlet.Game.Scenes;
+using Frostlet.Game.Shell;
 
 namespace Frostlet.Game.Kitchen;
 
 /// <summary>
 /// The end of a kitchen: the finished treat bounces into the middle of the kitchen with confetti, a fanfare and a
-/// praise voice, and stands there for <see cref="Stands"/> seconds or until the child taps, then the next scene
+/// praise voice, and stands there for <see cref="StandsFor"/> seconds or until the child taps, then the next scene
 /// (the hub) loads. What was made is kept in the album as the finale starts, so leaving early loses nothing.
+/// It never leaves by itself under a finger: the stand is counted from the last touch, and the hub that comes
+/// by itself is deaf for a moment (<see cref="ArrivalGuard"/>), so a tap meant for the camera opens no door there.
 /// </summary>
 public sealed class Finale : Component
 {
     public const float Stands = 4f;
+    /// <summary>While a camera is offered: a child who reaches for it takes longer than one who only looks.</summary>
+    public const float StandsWithCamera = 7f;
     /// <summary>After a picture or a share, long enough to take another or reach for the share.</summary>
     public const float StandsAfterPicture = 8f;
     /// <summary>A tap this early is the last rub of the stage before, not a wish to leave.</summary>
@@ -24,18 +29,19 @@ public sealed class Finale : Component
     public const float ArrivesIn = 0.8f;
 
     public string NextScene = "";
+    public float StandsFor = Stands;
     /// <summary>The treat's picture; it arrives from a fifth of its size.</summary>
     public SceneObject? Treat;
     public FinishedTreat? Made;
 
-    private double started;
+    private double started, lastTouch;
     private bool leaving;
 
     public int KeptAs { get; private set; }
 
     protected override void OnStart()
     {
-        started = Host.Clock.GameTime;
+        started = lastTouch = Host.Clock.GameTime;
         if (Made != null)
         {
             KeptAs = TreatAlbum.Keep(Host.Settings, Made);
@@ -50,7 +56,22 @@ public sealed class Finale : Component
         Find(ObjectNames.FinaleConfetti)?.Get<ParticleSystem>()?.Play();
         Find(ObjectNames.Fanfare)?.Get<SoundSource>()?.Play();
         Praise.Voice(Host);
-        Invoke(nameof(Leave), Stands);
+        Invoke(nameof(TimeUp), StandsFor);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Host.Pointer.IsDown || Host.Pointer.WentUp) lastTouch = Host.Clock.GameTime;
+    }
+
+    /// <summary>The stand is over unless a finger is down or touched since: then it waits on, counted from that touch.</summary>
+    public void TimeUp()
+    {
+        if (leaving) return;
+        double left = lastTouch + StandsFor - Host.Clock.GameTime;
+        if (left > 0.02) { Invoke(nameof(TimeUp), (float)left); return; }
+        ArrivalGuard.Ask();
+        Leave();
     }
 
     protected override void OnPress()
@@ -61,14 +82,14 @@ public sealed class Finale : Component
     }
 
     /// <summary>A picture is being taken or shared: the finale waits, and leaves only at a tap, until <see cref="StandOn"/>.</summary>
-    public void Stay() => CancelInvoke(nameof(Leave));
+    public void Stay() => CancelInvoke(nameof(TimeUp));
 
     /// <summary>The picture is done: the finale leaves by itself again, <see cref="StandsAfterPicture"/> from now.</summary>
     public void StandOn()
     {
         if (leaving) return;
-        CancelInvoke(nameof(Leave));
-        Invoke(nameof(Leave), StandsAfterPicture);
+        CancelInvoke(nameof(TimeUp));
+        Invoke(nameof(TimeUp), StandsAfterPicture);
     }
 
     public void Leave()

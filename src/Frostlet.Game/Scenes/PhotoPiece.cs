@@ -22,6 +22,7 @@ public static class PhotoPiece
 
     public static PhotoCorner Add(Host host, Finale finale)
     {
+        finale.StandsFor = Finale.StandsWithCamera;
         var o = host.Create("PhotoCorner");
         var camera = o.Add(new ScreenShot());
         var native = o.Add(new NativeShareScript());

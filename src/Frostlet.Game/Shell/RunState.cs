@@ -11,6 +11,7 @@ public static class RunState
     public static void Reset()
     {
         GameManager.instance = null;
+        ArrivalGuard.Reset();
         GameManager.value1 = 0;
         SoundManager.instance = null;
         BgSoundController.instance = null;

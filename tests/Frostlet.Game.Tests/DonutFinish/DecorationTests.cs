@@ -274,7 +274,7 @@ public class DecorationTests
         Assert.Equal([DonutShape.Heart, 5, 2, 0, 0, 0, 3, 0], MadeDonut.Choices.Select(c => settings.GetInt("Donut1." + c)));
         Assert.Contains("Finished treat kept::Donut 1", g.LogLines);
 
-        g.Seconds(Finale.Stands);
+        g.Seconds(Finale.StandsWithCamera);
         Assert.Equal(SceneNames.MainSelection, g.Scene);
         // a tap meant for the donut just as the finale leaves starts nothing new
         g.Tap(new Vector2(DonutFinaleSceneData.DonutAt.X, DonutFinaleSceneData.DonutAt.Y)).Step(2);

@@ -5,6 +5,8 @@ using Frostlet.Engine.Settings;
 using Frostlet.Game.Cake;
 using Frostlet.Game.Kitchen;
 using Frostlet.Game.Names;
+using Frostlet.Game.Scenes;
+using Frostlet.Game.Shell;
 
 namespace Frostlet.Game.Tests.Kitchen;
 
@@ -41,7 +43,7 @@ public class FinaleTests
         Assert.Equal([4, 3, 2, 0, 5, 0], MadeCake.Choices.Select(c => settings.GetInt("Cake1." + c)));
         Assert.Contains("Finished treat kept::Cake 1", g.LogLines);
 
-        g.Seconds(Finale.Stands - 0.2f);
+        g.Seconds(Finale.StandsWithCamera - 0.2f);
         Assert.Equal(SceneNames.CakeFinale, g.Scene);
         g.Seconds(0.3f);
         Assert.Equal(SceneNames.MainSelection, g.Scene);
@@ -56,6 +58,39 @@ public class FinaleTests
         Assert.Equal(SceneNames.CakeFinale, g.Scene);
         g.Seconds(Finale.DeafFor).Tap(new Vector2(-6, -3)).Step(2);
         Assert.Equal(SceneNames.MainSelection, g.Scene);
+    }
+
+    [Fact]
+    public void A_child_reaching_for_the_camera_as_the_finale_ends_never_lands_on_the_hubs_door_in_its_place()
+    {
+        using var g = Play.Start(scene: SceneNames.CakeFinale, carried: Decorated).Step(2);
+        var camera = new Vector2(PhotoPiece.CameraAt.X, PhotoPiece.CameraAt.Y);
+        Assert.True(Vector2.Distance(camera, new Vector2(MainSelectionScene.PlayroomAt.X, MainSelectionScene.PlayroomAt.Y)) < 0.5f);
+
+        // a finger held on the camera as the stand runs out: the finale waits for it, and the picture is taken
+        g.Seconds(Finale.StandsWithCamera - 0.3f).Press(camera).Seconds(1f);
+        Assert.Equal(SceneNames.CakeFinale, g.Scene);
+        g.Release().Step(2);
+        Assert.Contains("shutter", g.Audio.Played);
+
+        // it leaves by itself; a tap at the camera's place in the hub's first moment opens nothing
+        g.Seconds(Finale.StandsAfterPicture + 0.1f);
+        Assert.Equal(SceneNames.MainSelection, g.Scene);
+        g.Tap(camera).Step(2);
+        Assert.Equal(SceneNames.MainSelection, g.Scene);
+        // the guard is soon gone: the door opens
+        g.Seconds(ArrivalGuard.Seconds).Tap(camera).Step(2);
+        Assert.Equal(SceneNames.Playroom, g.Scene);
+    }
+
+    [Fact]
+    public void A_hub_the_child_asked_for_takes_its_first_tap_at_once()
+    {
+        using var g = Play.Start(scene: SceneNames.CakeFinale, carried: Decorated).Step(2);
+        g.Seconds(Finale.DeafFor).Tap(new Vector2(-6, -3)).Step(2);
+        Assert.Equal(SceneNames.MainSelection, g.Scene);
+        g.Tap(new Vector2(MainSelectionScene.PlayroomAt.X, MainSelectionScene.PlayroomAt.Y)).Step(2);
+        Assert.Equal(SceneNames.Playroom, g.Scene);
     }
 
     [Fact]
