@@ -35,7 +35,7 @@ public class FinishFlowTests
         Assert.Equal("CakeFinale", g.Scene);
         Assert.Equal("cake/plate_2", g.Find("Plate").Get<SpriteRenderer>()!.Sprite!.Name);
         Assert.Equal(5, g.Setting("Cake1.cream"));
-        g.Seconds(4.1f);
+        g.Seconds(Frostlet.Game.Kitchen.Finale.StandsWithCamera + 0.1f);
         Assert.Equal("MainSelection", g.Scene);
         Assert.Equal(15 + 20 + 4 + 10, g.Setting("TotalScore"));
         Assert.True(g.FindAny("RatePrompt").ActiveInHierarchy);
