@@ -35,6 +35,28 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Equal(r.Pixels, back.Pixels);
     }
 
+    [Theory]
+    [InlineData(100, 60, 21, 13, 10, 5, false)] // trimmed
+    [InlineData(40, 40, 2, 2, 36, 36, false)] // kept whole
+    [InlineData(20, 12, 0, 0, 20, 12, true)] // opaque: in blocks on Linux
+    public void Drawn_pixels_stored_in_one_step_make_the_entry_of_a_picture_trimmed_given_levels_and_packed(
+        int w, int h, int bx, int by, int bw, int bh, bool opaque)
+    {
+        var px = new byte[w * h * 4];
+        for (int y = by; y < by + bh; y++)
+            for (int x = bx; x < bx + bw; x++)
+            {
+                int i = (y * w + x) * 4;
+                px[i] = (byte)(x * 9); px[i + 1] = (byte)(y * 5); px[i + 2] = 7; px[i + 3] = opaque ? (byte)255 : (byte)(128 + x % 2 * 127);
+            }
+        var cache = Tidied(folder);
+        var r = MipChain.Add(Trimming.Trimmed(new Raster(w, h, px)));
+        cache.Store("whole", OperatingSystem.IsLinux() ? BlockCompression.Packed(r) : r);
+        Assert.True(DrawnPixels.Store(cache, "drawn", px, w, h, out long bytes));
+        Assert.Equal(File.ReadAllBytes(Entry("whole")), File.ReadAllBytes(Entry("drawn")));
+        Assert.Equal(RasterCache.HeadBytes + bytes, new FileInfo(Entry("drawn")).Length);
+    }
+
     [Fact]
     public void A_trimmed_entry_comes_back_with_its_box()
     {

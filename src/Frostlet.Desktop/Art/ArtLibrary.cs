@@ -24,6 +24,7 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Makes a texture of pixels laid out as a <see cref="Raster"/>'s (main thread); clear outside: a trimmed picture's.</summary>
     internal delegate Texture2D PixelUpload(ReadOnlySpan<byte> pixels, int width, int height, int levels, int channels, bool clearOutside, PixelLayout layout);
     private readonly record struct Request(ArtEntry Entry, int Generation, bool ReadyOnly = false);
+    private sealed record Stored(CachedRaster? Entry, long Bytes);
 
     private readonly string root;
     private readonly RasterCache cache;
@@ -312,7 +313,23 @@ public sealed class ArtLibrary : IDisposable
                 return new Result(e, generation, scale, null, cached, declared.Value, null, key);
             }
             if (damage != null) notes.Enqueue(Damaged(e.Name, damage));
-            var raster = Draw(key, text, declared.Value, scale, static r => Packed(MipChain.Add(Trimming.Trimmed(r))));
+            if (cache.Folder != null)
+            {
+                // drawn into the cache and uploaded from there as on a warm start: held in memory, each drawn
+                // picture would wait there for its upload until the whole scene had been drawn
+                var stored = Rasterizer.Draw(text, declared.Value, scale, (px, w, h) => DrawnPixels.Store(cache, key, px, w, h, out long bytes)
+                    ? new Stored(cache.OpenStored(key), bytes) : new Stored(null, 0));
+                if (stored is null) return new Result(e, generation, scale, null, null, default, "it could not be read as SVG");
+                if (stored.Entry != null)
+                {
+                    Interlocked.Increment(ref rasterised);
+                    Interlocked.Add(ref rasterBytes, stored.Bytes);
+                    if (readyOnly) stored.Entry.Dispose();
+                    return new Result(e, generation, scale, null, readyOnly ? null : stored.Entry, declared.Value, null, key, readyOnly);
+                }
+                // not kept (a full disk): drawn again below, and held in memory
+            }
+            var raster = Draw(key, text, declared.Value, scale, static (px, w, h) => Packed(MipChain.Add(Trimming.Trimmed(new Raster(w, h, px.ToArray())))));
             if (raster is null) return new Result(e, generation, scale, null, null, default, "it could not be read as SVG");
             return new Result(e, generation, scale, readyOnly ? null : raster, null, declared.Value, null, key, readyOnly);
         }
@@ -337,23 +354,23 @@ public sealed class ArtLibrary : IDisposable
         else Take(Make(e, e.Generation, Scale, readyOnly: false));
     }
 
-    /// <summary>The picture at this scale read whole from the cache, or drawn (and then cached); finish makes what is kept of it.</summary>
-    private Raster? Rasterise(string name, string text, Vector2 size, float scale, Func<Raster, Raster> finish)
+    /// <summary>The picture at this scale read whole from the cache, or drawn (and then cached).</summary>
+    private Raster? Rasterise(string name, string text, Vector2 size, float scale)
     {
         string key = RasterCache.Key(text, scale);
         var raster = cache.TryLoad(key, out string? damage);
-        if (raster != null) { Interlocked.Increment(ref fromCache); return finish(raster); }
+        if (raster != null) { Interlocked.Increment(ref fromCache); return raster; }
         if (damage != null) notes.Enqueue(Damaged(name, damage));
-        return Draw(key, text, size, scale, finish);
+        return Draw(key, text, size, scale, static (px, w, h) => new Raster(w, h, px.ToArray()));
     }
 
     private static string Damaged(string name, string damage) => $"Art cache entry of \"{name}\" is damaged ({damage}); drawing it again";
 
-    private Raster? Draw(string key, string text, Vector2 size, float scale, Func<Raster, Raster> finish)
+    /// <param name="keep">makes what is kept of the drawn pixels, which are lent to it only while it runs</param>
+    private Raster? Draw(string key, string text, Vector2 size, float scale, Rasterizer.PixelsDrawn<Raster> keep)
     {
-        var raster = Rasterizer.Draw(text, size, scale);
+        var raster = Rasterizer.Draw(text, size, scale, keep);
         if (raster is null) return null;
-        raster = finish(raster);
         Interlocked.Increment(ref rasterised);
         // the drawn pixels are garbage once uploaded or, for a picture only made ready, once cached
         Interlocked.Add(ref rasterBytes, raster.Pixels.LongLength);
@@ -371,7 +388,7 @@ public sealed class ArtLibrary : IDisposable
         if (!File.Exists(path)) return null;
         var text = File.ReadAllText(path);
         if (SvgSize.Read(text) is not Vector2 size) return null;
-        var r = Rasterise(name, text, size, pixels / MathF.Max(size.X, size.Y), static r => r);
+        var r = Rasterise(name, text, size, pixels / MathF.Max(size.X, size.Y));
         if (r is null) return null;
         r = Trimming.Whole(r);
         var straight = (byte[])r.Pixels.Clone(); // the cached copy stays premultiplied

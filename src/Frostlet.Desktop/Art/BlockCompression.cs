@@ -27,20 +27,31 @@ internal static class BlockCompression
     /// <summary>The picture in blocks when every pixel of it is opaque (a backdrop), else as it is.</summary>
     public static Raster Packed(Raster r)
     {
-        if (r.Channels != 4 || r.Layout.InBlocks) return r;
-        var px = r.Pixels;
-        for (int i = 3, end = r.Width * r.Height * 4; i < end; i += 4)
-            if (px[i] != 255) return r;
+        if (r.Channels != 4 || r.Layout.InBlocks || !Opaque(r.Pixels, r.Width, r.Height)) return r;
         var blocks = new byte[Bytes(r.Width, r.Height, r.Levels)];
+        EncodeLevels(r.Pixels, r.Width, r.Height, r.Levels, blocks);
+        return r with { Pixels = blocks, Layout = PixelLayout.Blocks };
+    }
+
+    /// <summary>Whether every pixel of the first level of RGBA pixels is opaque.</summary>
+    public static bool Opaque(ReadOnlySpan<byte> px, int width, int height)
+    {
+        for (int i = 3, end = width * height * 4; i < end; i += 4)
+            if (px[i] != 255) return false;
+        return true;
+    }
+
+    /// <summary>Every level of opaque RGBA pixels as blocks, level after level.</summary>
+    public static void EncodeLevels(ReadOnlySpan<byte> px, int width, int height, int levels, Span<byte> blocks)
+    {
         long at = 0, from = 0;
-        for (int i = 0, w = r.Width, h = r.Height; i < r.Levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        for (int i = 0, w = width, h = height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
             long n = Bytes(w, h);
-            Encode(px.AsSpan((int)from, w * h * 4), w, h, blocks.AsSpan((int)at, (int)n));
+            Encode(px.Slice((int)from, w * h * 4), w, h, blocks.Slice((int)at, (int)n));
             at += n;
             from += (long)w * h * 4;
         }
-        return r with { Pixels = blocks, Layout = PixelLayout.Blocks };
     }
 
     /// <summary>A picture in blocks as RGBA again, every level.</summary>

@@ -35,7 +35,14 @@ public static class MipChain
         int levels = LevelsFor(r.Width, r.Height), n = r.Channels;
         var px = new byte[Bytes(r.Width, r.Height, levels, n)];
         Array.Copy(r.Pixels, px, r.Width * r.Height * n);
-        int w = r.Width, h = r.Height, at = 0;
+        FillLevels(px, r.Width, r.Height, levels, n);
+        return r with { Pixels = px, Levels = levels };
+    }
+
+    /// <summary>Makes every level after the first, which <paramref name="px"/> holds at its start with room for the rest.</summary>
+    public static void FillLevels(Span<byte> px, int w, int h, int levels, int n)
+    {
+        int at = 0;
         for (int i = 1; i < levels; i++)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
@@ -45,10 +52,9 @@ public static class MipChain
             w = nw;
             h = nh;
         }
-        return r with { Pixels = px, Levels = levels };
     }
 
-    private static void Halve(byte[] px, int n, int src, int w, int h, int dst, int nw, int nh)
+    private static void Halve(Span<byte> px, int n, int src, int w, int h, int dst, int nw, int nh)
     {
         int stride = w * n;
         for (int y = 0; y < nh; y++)

@@ -112,6 +112,9 @@ public sealed class RasterCache
     /// </summary>
     public CachedRaster? TryOpen(string key, out string? damage) => TryOpen(key, out damage, checkPixels: true);
 
+    /// <summary>The entry this process has just stored, open without reading its pixels through; null when it was not kept.</summary>
+    public CachedRaster? OpenStored(string key) => TryOpen(key, out _, checkPixels: false);
+
     private CachedRaster? TryOpen(string key, out string? damage, bool checkPixels)
     {
         damage = null;
@@ -208,9 +211,13 @@ public sealed class RasterCache
         }
     }
 
-    public void Store(string key, Raster raster)
+    public void Store(string key, Raster raster) =>
+        Store(key, raster.Width, raster.Height, raster.Levels, raster.Trimmed, raster.Layout, raster.Pixels);
+
+    /// <summary>Writes an entry of these pixels laid out as a <see cref="Raster"/>'s; false when it could not be written.</summary>
+    public bool Store(string key, int width, int height, int levels, Trim? trimmed, PixelLayout layout, ReadOnlySpan<byte> pixels)
     {
-        if (folder is null) return;
+        if (folder is null) return false;
         string path = Path.Combine(folder, key + Suffix);
         string temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "." + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture) + TempSuffix;
         try
@@ -219,10 +226,10 @@ public sealed class RasterCache
             {
                 Span<byte> head = stackalloc byte[HeadBytes];
                 Magic.CopyTo(head);
-                BinaryPrimitives.WriteInt32LittleEndian(head[4..], raster.Width);
-                BinaryPrimitives.WriteInt32LittleEndian(head[8..], raster.Height);
-                BinaryPrimitives.WriteInt32LittleEndian(head[12..], raster.Levels);
-                if (raster.Trimmed is Trim t)
+                BinaryPrimitives.WriteInt32LittleEndian(head[4..], width);
+                BinaryPrimitives.WriteInt32LittleEndian(head[8..], height);
+                BinaryPrimitives.WriteInt32LittleEndian(head[12..], levels);
+                if (trimmed is Trim t)
                 {
                     BinaryPrimitives.WriteInt32LittleEndian(head[20..], t.X);
                     BinaryPrimitives.WriteInt32LittleEndian(head[24..], t.Y);
@@ -230,21 +237,22 @@ public sealed class RasterCache
                     BinaryPrimitives.WriteInt32LittleEndian(head[32..], t.FullHeight);
                 }
                 else head[20..36].Clear();
-                BinaryPrimitives.WriteInt32LittleEndian(head[36..], (int)raster.Layout);
-                BinaryPrimitives.WriteUInt32LittleEndian(head[16..], Sum(raster.Pixels));
+                BinaryPrimitives.WriteInt32LittleEndian(head[36..], (int)layout);
+                BinaryPrimitives.WriteUInt32LittleEndian(head[16..], Sum(pixels));
                 f.Write(head);
-                f.Write(raster.Pixels);
+                f.Write(pixels);
             }
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception)
         {
             try { File.Delete(temp); } catch (Exception) { }
-            return;
+            return false;
         }
         tidying?.Wait(); // the index of the folder
-        Used(path, key + Suffix, HeadBytes + raster.Pixels.LongLength);
+        Used(path, key + Suffix, HeadBytes + pixels.Length);
         Evict(keep: key + Suffix);
+        return true;
     }
 
     /// <summary>At the start: removes what killed runs left half written, learns the entries and keeps to the limit.</summary>

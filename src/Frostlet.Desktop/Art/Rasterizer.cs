@@ -44,8 +44,20 @@ public static class Rasterizer
     /// <summary>The longest side a picture is drawn at.</summary>
     public const int MaxSide = 8192;
 
+    /// <summary>Drawn pixels, lent to the caller only while it runs.</summary>
+    public delegate T PixelsDrawn<T>(ReadOnlySpan<byte> pixels, int width, int height);
+
     /// <summary>Null when the SVG cannot be read or draws nothing.</summary>
-    public static Raster? Draw(string svgText, System.Numerics.Vector2 declaredSize, float scale)
+    public static Raster? Draw(string svgText, System.Numerics.Vector2 declaredSize, float scale) =>
+        Draw(svgText, declaredSize, scale, static (px, w, h) => new Raster(w, h, px.ToArray()));
+
+    /// <summary>
+    /// The picture drawn into memory of the C heap, which is given back as soon as <paramref name="keep"/> has
+    /// made what is kept of it: on a first start some hundred pictures are drawn in parallel, and each drawing
+    /// left in the managed heap would be garbage there until the runtime next collected it.
+    /// Null when the SVG cannot be read or draws nothing.
+    /// </summary>
+    public static T? Draw<T>(string svgText, System.Numerics.Vector2 declaredSize, float scale, PixelsDrawn<T> keep) where T : class
     {
         using var svg = new SKSvg();
         SKPicture? picture;
@@ -58,22 +70,26 @@ public static class Rasterizer
         if (srcW <= 0 || srcH <= 0) return null;
         int w = Math.Clamp((int)MathF.Ceiling(declaredSize.X * scale), 1, MaxSide);
         int h = Math.Clamp((int)MathF.Ceiling(declaredSize.Y * scale), 1, MaxSide);
-        var pixels = new byte[w * h * 4];
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         unsafe
         {
-            fixed (byte* p = pixels)
+            int bytes = checked(w * h * 4);
+            void* p = System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
+            try
             {
-                using var surface = SKSurface.Create(info, (IntPtr)p, w * 4);
-                if (surface is null) return null;
-                var canvas = surface.Canvas;
-                canvas.Clear(SKColors.Transparent);
-                canvas.Scale(w / srcW, h / srcH);
-                canvas.Translate(-cull.Left, -cull.Top);
-                canvas.DrawPicture(picture);
-                canvas.Flush();
+                using (var surface = SKSurface.Create(info, (IntPtr)p, w * 4))
+                {
+                    if (surface is null) return null;
+                    var canvas = surface.Canvas;
+                    canvas.Clear(SKColors.Transparent);
+                    canvas.Scale(w / srcW, h / srcH);
+                    canvas.Translate(-cull.Left, -cull.Top);
+                    canvas.DrawPicture(picture);
+                    canvas.Flush();
+                }
+                return keep(new ReadOnlySpan<byte>(p, bytes), w, h);
             }
+            finally { System.Runtime.InteropServices.NativeMemory.Free(p); }
         }
-        return new Raster(w, h, pixels);
     }
 }

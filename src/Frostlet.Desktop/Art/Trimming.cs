@@ -18,8 +18,25 @@ public static class Trimming
     {
         if (r.Channels != 4 || r.Levels != 1 || r.Trimmed != null) return r;
         int w = r.Width, h = r.Height;
+        var (x0, y0, bw, bh) = Box(r.Pixels, w, h);
+        if (bw == w && bh == h) return r;
+        var kept = new byte[bw * bh * 4];
+        for (int y = 0; y < bh; y++)
+            Array.Copy(r.Pixels, ((y0 + y) * w + x0) * 4, kept, y * bw * 4, bw * 4);
+        return new Raster(bw, bh, kept, Trimmed: new Trim(x0, y0, w, h));
+    }
+
+    /// <summary>Copies the box of RGBA pixels a picture <paramref name="w"/> wide into the start of <paramref name="into"/>, row after row.</summary>
+    public static void CopyBox(ReadOnlySpan<byte> px, int w, (int X, int Y, int Width, int Height) box, Span<byte> into)
+    {
+        for (int y = 0; y < box.Height; y++)
+            px.Slice(((box.Y + y) * w + box.X) * 4, box.Width * 4).CopyTo(into[(y * box.Width * 4)..]);
+    }
+
+    /// <summary>The box to keep: the grid's box around what is not clear, or the whole picture when that box would save little.</summary>
+    public static (int X, int Y, int Width, int Height) Box(ReadOnlySpan<byte> px, int w, int h)
+    {
         int x0 = w, y0 = h, x1 = -1, y1 = -1;
-        var px = r.Pixels;
         for (int y = 0; y < h; y++)
         {
             int row = y * w * 4;
@@ -38,11 +55,7 @@ public static class Trimming
         x0 = x0 / Grid * Grid;
         y0 = y0 / Grid * Grid;
         int bw = Math.Min(w, (x1 + Grid) / Grid * Grid) - x0, bh = Math.Min(h, (y1 + Grid) / Grid * Grid) - y0;
-        if ((long)bw * bh > MostKept * w * h) return r;
-        var kept = new byte[bw * bh * 4];
-        for (int y = 0; y < bh; y++)
-            Array.Copy(px, ((y0 + y) * w + x0) * 4, kept, y * bw * 4, bw * 4);
-        return new Raster(bw, bh, kept, Trimmed: new Trim(x0, y0, w, h));
+        return (long)bw * bh > MostKept * w * h ? (0, 0, w, h) : (x0, y0, bw, bh);
     }
 
     /// <summary>The whole picture again, clear around its box (a window icon wants it whole).</summary>
