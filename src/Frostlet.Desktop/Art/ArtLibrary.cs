@@ -53,6 +53,11 @@ public sealed class ArtLibrary : IDisposable
     // rarely; once a scene's pictures have come in, this much of them is worth a collection (a few milliseconds)
     private const long CollectAfterBytes = 8 << 20;
 
+    // reading a picture's SVG leaves some hundred kilobytes of small objects, which the runtime lets pile up to
+    // tens of megabytes over a first start's hundred drawings before it first collects its youngest objects
+    private const long ParsedGarbageBytes = 6 << 20;
+    private long collectedAt;
+
     /// <param name="trace">told each step of the work as it happens (start-up timing), or nothing</param>
     public ArtLibrary(string artRoot, RasterCache cache, Log log, Action<string>? trace = null)
         : this(artRoot, cache, log, trace, UploadPixels, Raylib.UnloadTexture) => inStrips = GlTextures.Available;
@@ -319,6 +324,7 @@ public sealed class ArtLibrary : IDisposable
                 // picture would wait there for its upload until the whole scene had been drawn
                 var stored = Rasterizer.Draw(text, declared.Value, scale, (px, w, h) => DrawnPixels.Store(cache, key, px, w, h, out long bytes)
                     ? new Stored(cache.OpenStored(key), bytes) : new Stored(null, 0));
+                CollectParsed();
                 if (stored is null) return new Result(e, generation, scale, null, null, default, "it could not be read as SVG");
                 if (stored.Entry != null)
                 {
@@ -485,6 +491,14 @@ public sealed class ArtLibrary : IDisposable
     {
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimCHeap();
+    }
+
+    /// <summary>After a drawing (any thread): the youngest objects collected once this much more has been allocated since.</summary>
+    private void CollectParsed()
+    {
+        long now = GC.GetTotalAllocatedBytes(), at = Interlocked.Read(ref collectedAt);
+        if (now - at < ParsedGarbageBytes || Interlocked.CompareExchange(ref collectedAt, now, at) != at) return;
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>The driver's freed textures stay with the C heap until it is asked to give them back.</summary>
