@@ -28,7 +28,9 @@ internal static unsafe class DriverPreload
     /// </summary>
     public static void Load()
     {
-        if (Wanted(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, Directory.Exists)) LoadAll();
+        if (!Wanted(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, Directory.Exists)) return;
+        LoadAll();
+        StartTrace.Mark("driver libraries loaded"); // the window thread's opening waits for this where it overlaps
     }
 
     internal static bool Wanted(bool linux, Func<string, string?> variable, Func<string, bool> folderExists) =>
