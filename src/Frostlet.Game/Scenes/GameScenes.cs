@@ -11,23 +11,32 @@ namespace Frostlet.Game.Scenes;
 /// </summary>
 public static class GameScenes
 {
-    public static SceneList Create() => new SceneList()
-        .Add(SceneNames.PrivacyVisit, ArrivalGuard.Around(PrivacyVisitScene.Build))
-        .Add(SceneNames.MainMenu, ArrivalGuard.Around(MainMenuScene.Build))
-        .Add(SceneNames.MainSelection, ArrivalGuard.Around(MainSelectionScene.Build))
-        .Add(SceneNames.Selection, ArrivalGuard.Around(SelectionSceneData.Build))
-        .Add(SceneNames.Mixing, ArrivalGuard.Around(MixingSceneData.Build))
-        .Add(SceneNames.Baking, ArrivalGuard.Around(BakingSceneData.Build))
-        .Add(SceneNames.Cream, ArrivalGuard.Around(CreamSceneData.Build))
-        .Add(SceneNames.Topping, ArrivalGuard.Around(ToppingSceneData.Build))
-        .Add(SceneNames.Cleanup, ArrivalGuard.Around(CleanupSceneData.Build))
-        .Add(SceneNames.CakeFinale, ArrivalGuard.Around(CakeFinaleSceneData.Build))
-        .Add(SceneNames.DonutSelection, ArrivalGuard.Around(DonutSelectionSceneData.Build))
-        .Add(SceneNames.DonutMaking, ArrivalGuard.Around(MakingDonutSceneData.Build))
-        .Add(SceneNames.DonutShape, ArrivalGuard.Around(DonutShapeSceneData.Build))
-        .Add(SceneNames.DonutFrying, ArrivalGuard.Around(FrySceneData.Build))
-        .Add(SceneNames.DonutDecoration, ArrivalGuard.Around(DecorationSceneData.Build))
-        .Add(SceneNames.DonutFinale, ArrivalGuard.Around(DonutFinaleSceneData.Build))
-        .Add(SceneNames.Album, ArrivalGuard.Around(AlbumSceneData.Build))
-        .Add(SceneNames.Playroom, ArrivalGuard.Around(PlayroomSceneData.Build));
+    public static SceneList Create()
+    {
+        var list = new SceneList();
+        foreach (var (name, build) in InOrder) list.Add(name, ArrivalGuard.Around(build));
+        return list;
+    }
+
+    private static readonly (string Name, SceneBuilder Build)[] InOrder =
+    [
+        (SceneNames.PrivacyVisit, PrivacyVisitScene.Build),
+        (SceneNames.MainMenu, MainMenuScene.Build),
+        (SceneNames.MainSelection, MainSelectionScene.Build),
+        (SceneNames.Selection, SelectionSceneData.Build),
+        (SceneNames.Mixing, MixingSceneData.Build),
+        (SceneNames.Baking, BakingSceneData.Build),
+        (SceneNames.Cream, CreamSceneData.Build),
+        (SceneNames.Topping, ToppingSceneData.Build),
+        (SceneNames.Cleanup, CleanupSceneData.Build),
+        (SceneNames.CakeFinale, CakeFinaleSceneData.Build),
+        (SceneNames.DonutSelection, DonutSelectionSceneData.Build),
+        (SceneNames.DonutMaking, MakingDonutSceneData.Build),
+        (SceneNames.DonutShape, DonutShapeSceneData.Build),
+        (SceneNames.DonutFrying, FrySceneData.Build),
+        (SceneNames.DonutDecoration, DecorationSceneData.Build),
+        (SceneNames.DonutFinale, DonutFinaleSceneData.Build),
+        (SceneNames.Album, AlbumSceneData.Build),
+        (SceneNames.Playroom, PlayroomSceneData.Build),
+    ];
 }
